@@ -27,7 +27,6 @@ public sealed partial class Host : IDisposable
         Scenes = new SceneManager(this);
         tCurrent = this;
         sPrimary ??= this;
-        InitServices();
     }
 
     /// <summary>The host running on this thread; for threads without one, the first host made.</summary>
@@ -56,16 +55,16 @@ public sealed partial class Host : IDisposable
         MakeCurrent();
         Time.Advance(realSeconds);
         Scenes.Tick();
-        TickInput();
+        RunHooks(FramePhase.Input);
         DrainPosted();
         Components.RunStarts();
         Components.RunUpdates();           // fighters: state action, then state decision
         Scheduler.Tick(Time.deltaTime, Time.unscaledDeltaTime);
-        TickTweens();
+        RunHooks(FramePhase.Tweens);
         Components.RunStarts();
         Components.RunLateUpdates();       // camera
         Scheduler.EndOfFrame();
-        TickAudio();
+        RunHooks(FramePhase.Audio);
         FlushDestroyed();
     }
 
@@ -99,22 +98,74 @@ public sealed partial class Host : IDisposable
     public T GetSlot<T>() where T : class => (T)mSlots[SlotOf<T>.Index];
     public void SetSlot<T>(T value) where T : class => mSlots[SlotOf<T>.Index] = value;
 
-    // ---- hooks filled by the engine's services (input, tweens, audio, drawing) ----
-    partial void InitServices();
-    partial void TickInput();
-    partial void TickTweens();
-    partial void TickAudio();
+    // ---- engine services hook into fixed places of the frame and of drawing ----
+
+    readonly List<IFrameHook>[] mHooks = { new(), new(), new() };
+    readonly List<IDrawHook> mDrawHooks = new();
+
+    /// <summary>Registers a service's per-frame work at a fixed phase (services call this once, when created).</summary>
+    public void AddHook(FramePhase phase, IFrameHook hook) => mHooks[(int)phase].Add(hook);
+
+    /// <summary>Registers a layer of drawing; lower DrawOrder is drawn first (world before UI).</summary>
+    public void AddDrawHook(IDrawHook hook)
+    {
+        int i = mDrawHooks.Count;
+        while (i > 0 && mDrawHooks[i - 1].DrawOrder > hook.DrawOrder) i--;
+        mDrawHooks.Insert(i, hook);
+    }
+
+    void RunHooks(FramePhase phase)
+    {
+        var list = mHooks[(int)phase];
+        for (int i = 0; i < list.Count; i++) list[i].OnFrame(this);
+    }
+
+    /// <summary>Draws the frame just stepped: world layers, then the UI canvas.</summary>
+    public void Draw(Rendering.IGraphics graphics)
+    {
+        MakeCurrent();
+        for (int i = 0; i < mDrawHooks.Count; i++) mDrawHooks[i].Draw(graphics);
+    }
+
+    /// <summary>
+    /// How wide and tall a text is at a line height, in reference pixels. The backend installs
+    /// its font's measure; headless runs use an estimate of the bold sans-serif.
+    /// </summary>
+    public Func<string, float, Vector2> MeasureText { get; set; } = EstimateText;
+
+    static Vector2 EstimateText(string text, float size) => new((text?.Length ?? 0) * size * 0.56f, size);
 
     public void Dispose()
     {
         if (IsDisposed) return;
         IsDisposed = true;
-        DisposeServices();
+        foreach (var d in mDisposables) d.Dispose();
         if (tCurrent == this) tCurrent = null;
         if (sPrimary == this) sPrimary = null;
     }
 
-    partial void DisposeServices();
+    readonly List<IDisposable> mDisposables = new();
+
+    /// <summary>Services that hold outside resources (threads, files) are released with the host.</summary>
+    public void DisposeWithHost(IDisposable d) => mDisposables.Add(d);
+}
+
+public enum FramePhase
+{
+    /// <summary>After the clock and scene loads, before updates: the input snapshot.</summary>
+    Input,
+    /// <summary>After the timed routines, before late updates.</summary>
+    Tweens,
+    /// <summary>After late updates and end-of-frame routines.</summary>
+    Audio,
+}
+
+public interface IFrameHook { void OnFrame(Host host); }
+
+public interface IDrawHook
+{
+    int DrawOrder { get; }
+    void Draw(Rendering.IGraphics graphics);
 }
 
 /// <summary>How a host is set up: seed, data folder, logging.</summary>
