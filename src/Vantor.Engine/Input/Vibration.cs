@@ -35,7 +35,7 @@ public sealed class Vibration
     public float LastVibrateSeconds { get; private set; }
 
     /// <summary>True while a vibration started here has time left (real time).</summary>
-    public bool IsVibrating => mHost.Time.unscaledTime < mUntil;
+    public bool IsVibrating => mHost.Time.unscaledTime < mUntil - 1e-4f; // frame sums of 1/30 s fall a hair short
 
     /// <summary>A light-impact haptic.</summary>
     public void Pulse()
