@@ -25,7 +25,10 @@ public sealed class AudioSource : Component
         set
         {
             if (mClip == value) return;
-            Stop(); // a new clip starts from silence, as a swapped tape would
+            // A new clip starts from silence; one-shots already sounding carry on.
+            mMain.Active = false;
+            mMain.Cursor = 0;
+            mPaused = false;
             mClip = value;
         }
     }

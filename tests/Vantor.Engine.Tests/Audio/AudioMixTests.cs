@@ -140,7 +140,7 @@ public class AudioMixTests
     }
 
     [Fact]
-    public void Mixing_allocates_nothing()
+    public void Frames_with_mixing_allocate_nothing()
     {
         using var host = NewHost();
         host.Audio.DeviceAvailable = true;
@@ -157,11 +157,7 @@ public class AudioMixTests
         for (int i = 0; i < 5; i++) StepFrame(host, buf); // warm up
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++)
-        {
-            host.Audio.Mix(buf);
-            ((IFrameHook)host.Audio).OnFrame(host);
-        }
+        for (int i = 0; i < 60; i++) StepFrame(host, buf);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 }
