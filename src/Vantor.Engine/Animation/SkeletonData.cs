@@ -114,12 +114,13 @@ public sealed class SkinEntry
     public ShapeAttachment shape;
 }
 
-public enum AttachmentShape { Capsule, Circle, Ellipse, RoundedRect, Polygon }
+public enum AttachmentShape { Capsule, Circle, Ellipse, RoundedRect, Polygon, Triangles }
 
 /// <summary>
 /// A vector shape in its bone's space. Capsule: from (x, y) to (x2, y2) with radius. Circle and
 /// Ellipse: centre (x, y), radius / radiusY. RoundedRect: centre (x, y), width × height, corner
-/// radius. Polygon: points. Fill, optional outline, and an optional second colour for a vertical
+/// radius. Polygon: a convex outline. Triangles: points taken three at a time, for silhouettes
+/// such as spiky hair. Fill, optional outline, and an optional second colour for a vertical
 /// shade.
 /// </summary>
 public sealed class ShapeAttachment
