@@ -1,5 +1,4 @@
 using System.Collections;
-using Vantor.Game.Shell;
 
 namespace Vantor.Game.Data;
 

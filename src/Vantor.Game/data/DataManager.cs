@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using Vantor.Engine.Platform;
-using Vantor.Game.Shell;
 
 namespace Vantor.Game.Data;
 
@@ -136,7 +135,7 @@ public sealed class DataManager : SingletonMono<DataManager>
     /// <summary>On the first opening of a new local calendar day: fresh daily tasks and one more played day.</summary>
     public void CheckResetNewDay()
     {
-        if (saveData.lastLogin.Date == GameClock.I.Now.Date) return;
+        if (saveData.lastLogin.Date == DateTimeHelper.Now.Date) return;
         ResetDailyTask(true);
         saveData.playedDay += 1;
         SaveGameData();
@@ -149,7 +148,7 @@ public sealed class DataManager : SingletonMono<DataManager>
         saveData.doubleDailyTaskReward = false;
         saveData.rewardVideoView = 0;
         saveData.dailyTask = new Dictionary<int, DailyTaskData>();
-        saveData.lastLogin = GameClock.I.Now;
+        saveData.lastLogin = DateTimeHelper.Now;
     }
 
     /// <summary>The task's progress, created empty when missing (not saved).</summary>

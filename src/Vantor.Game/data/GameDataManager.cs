@@ -1,5 +1,4 @@
 using Vantor.Engine.Platform;
-using Vantor.Game.Shell;
 
 namespace Vantor.Game.Data;
 
@@ -52,7 +51,7 @@ public sealed class GameDataManager : Singleton<GameDataManager>, ISaveData
     public void SetData(string data)
     {
         mData = string.IsNullOrEmpty(data) ? new SaveData() : EngineJson.FromJson<SaveData>(data);
-        int today = GameClock.I.UtcNow.DayOfYear;
+        int today = DateTimeHelper.Now.ToUniversalTime().DayOfYear;
         if (mData.LastPlayDay != today)
         {
             mData.LastPlayDay = today;

@@ -1,4 +1,3 @@
-using Vantor.Game.Shell;
 
 namespace Vantor.Game.Data;
 

@@ -87,7 +87,7 @@ public sealed class GameSaveData
         gameDifficult = GameDifficult.EASY;
         dailyTask = new Dictionary<int, DailyTaskData>();
         lastLogin = DateTime.MinValue;
-        var yearAgo = GameClock.I.Now.AddYears(-1);
+        var yearAgo = DateTimeHelper.Now.AddYears(-1);
         lastFreeCasino = lastFreeKopa = lastFreeGem = yearAgo;
         offlineKopaDate = null;
     }

@@ -1,6 +1,5 @@
 using System.Text;
 using Vantor.Engine.Platform;
-using Vantor.Game.Shell;
 
 namespace Vantor.Game.Data;
 

@@ -1,4 +1,3 @@
-using Vantor.Game.Shell;
 
 namespace Vantor.Game.Data;
 
@@ -13,12 +12,12 @@ public sealed class SaveSections : Singleton<SaveSections>
 
     // A fresh seasonal gift waits one day.
     public readonly SaveSection<NoelGiftSaveData> NoelGift = new("noel_gift",
-        fresh: () => new NoelGiftSaveData { ClaimedDay = GameClock.I.UtcNow.AddDays(1).ToString("o") });
+        fresh: () => new NoelGiftSaveData { ClaimedDay = DateTimeHelper.Now.ToUniversalTime().AddDays(1).ToString("o") });
 
     // A new player counts as having claimed today, so the first reward comes through the
     // first-match popup or the daily gift button rather than at the very first start.
     public readonly SaveSection<DailyRewardSaveData> DailyReward = new("dailyreward",
-        afterLoad: d => { if (d.LastClaimDay == -1) d.LastClaimDay = GameClock.I.UtcNow.DayOfYear; });
+        afterLoad: d => { if (d.LastClaimDay == -1) d.LastClaimDay = DateTimeHelper.Now.ToUniversalTime().DayOfYear; });
 
     public readonly SaveSection<TournamentSaveData> Tournament = new("tournament", afterLoad: d =>
     {
