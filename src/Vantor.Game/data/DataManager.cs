@@ -215,6 +215,6 @@ public sealed class DataManager : SingletonMono<DataManager>
     void SetSwitch(string key, bool on)
     {
         Prefs.SetInt(key, on ? 1 : 0);
-        if (!Prefs.Save()) throw new PreferencesException("Could not store preference value");
+        if (!Prefs.Save()) throw new PreferencesException($"\"{key}\" could not be written to {Prefs.FilePath}");
     }
 }
