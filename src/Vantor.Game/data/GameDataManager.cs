@@ -52,6 +52,8 @@ public sealed class GameDataManager : Singleton<GameDataManager>, ISaveData
     {
         mData = string.IsNullOrEmpty(data) ? new SaveData() : EngineJson.FromJson<SaveData>(data);
         int today = DateTimeHelper.Now.ToUniversalTime().DayOfYear;
+        mNeedUpdateTrailCount = false;
+        // Day of the year only: the same day number a year later does not reset.
         if (mData.LastPlayDay != today)
         {
             mData.LastPlayDay = today;
