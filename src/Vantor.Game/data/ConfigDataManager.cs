@@ -47,6 +47,9 @@ public sealed class ConfigDataManager : SingletonMono<ConfigDataManager>
     /// <summary>Where the tables are read from; the shipped content unless a test points elsewhere.</summary>
     public ContentFolder Content { get; set; } = ContentLoader.Default;
 
+    // A start-up service: it lives for the whole run, whichever scene is loaded.
+    protected override void Awake() => host.Scenes.DontDestroyOnLoad(gameObject);
+
     /// <summary>Starts the loading routine on this manager.</summary>
     public void Init(Action callBack) => StartCoroutine(ProgressLoadConfig(callBack));
 

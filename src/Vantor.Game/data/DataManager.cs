@@ -30,6 +30,9 @@ public sealed class DataManager : SingletonMono<DataManager>
     public Preferences Prefs { get => mPrefs ??= host.Platform.Prefs; set => mPrefs = value; }
     public string DataFolder { get => mDataFolder ??= host.Platform.DataPath; set => mDataFolder = value; }
 
+    // A start-up service: it lives for the whole run, whichever scene is loaded.
+    protected override void Awake() => host.Scenes.DontDestroyOnLoad(gameObject);
+
     public void Init(Action _callback)
     {
         LoadSaveGameData();

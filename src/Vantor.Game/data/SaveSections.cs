@@ -27,7 +27,8 @@ public sealed class SaveSections : Singleton<SaveSections>
 
     public readonly SaveSection<TowerSaveData> Tower = new("tower");
     public readonly SaveSection<FreeKopaSaveData> OfflineKopa = new("offline_kopa");
-    public readonly SaveSection<StoryModeSaveData> StoryProgress = new("story_progress");
+    public readonly SaveSection<StoryModeSaveData> StoryProgress = new("story_progress",
+        afterLoad: d => d.mapsProgress ??= new int[StoryModeSaveData.MISSION_COUNT]);
 
     /// <summary>Registers "game_data" and the seven feature sections with the save manager, in the start-up order.</summary>
     public void RegisterAll()

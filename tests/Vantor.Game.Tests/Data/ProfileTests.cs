@@ -30,6 +30,12 @@ public sealed class ProfileTests : IDisposable
         Assert.Contains("\"playedDay_\":1", stored);
         Profile.CheckResetNewDay();
         Assert.Equal(1, p.playedDay);
+
+        var manager = Profile;
+        mGame.Host.Scenes.Register(2, "MainScene", _ => { });
+        mGame.Host.Scenes.LoadScene(2);
+        Assert.Same(manager, Profile);
+        Assert.Same(p, Profile.saveData);
     }
 
     [Fact]
@@ -60,7 +66,7 @@ public sealed class ProfileTests : IDisposable
     public void An_older_profile_carries_its_fighter_video_counts_into_the_total()
     {
         mGame.Host.Platform.Prefs.SetString(DataManager.SAVE_GAME_DATA_KEY,
-            "{\"unlockCharacter\":[\"TAVO\",\"MARRO\"],\"totalAdsWatched\":0,\"olenAdsWatched\":3,\"futureAdsWatched\":2}");
+            "{\"$type\":\"GameSaveData, Game\",\"unlockCharacter\":[\"TAVO\",\"MARRO\"],\"totalAdsWatched\":0,\"olenAdsWatched\":3,\"futureAdsWatched\":2}");
         Profile.Init(null);
         Assert.Equal(5, Profile.saveData.totalAdsWatched);
         Assert.False(Profile.firstLaunch);
