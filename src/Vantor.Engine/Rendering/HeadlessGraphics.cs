@@ -15,6 +15,8 @@ public struct DrawCall
     public int VertexStart, VertexCount;
     public string Text;
     public Texture2D Texture;
+    /// <summary>Circles, rings and rounded rectangles: their radii; rings also their angles.</summary>
+    public float Radius, InnerRadius, StartAngle, EndAngle;
 }
 
 /// <summary>
@@ -111,12 +113,30 @@ public sealed class HeadlessGraphics : IGraphics
     }
 
     public void FillRect(Rect rect, Color color) => Add(DrawKind.FillRect, color, rect);
-    public void FillRoundedRect(Rect rect, float radius, Color color) => Add(DrawKind.FillRoundedRect, color, rect);
-    public void FillCircle(Vector2 center, float radius, Color color) =>
-        Add(DrawKind.FillCircle, color, new Rect(center.X - radius, center.Y - radius, radius * 2, radius * 2));
+    public void FillRoundedRect(Rect rect, float radius, Color color)
+    {
+        Add(DrawKind.FillRoundedRect, color, rect);
+        SetLast(radius, 0, 0, 0);
+    }
 
-    public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) =>
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        Add(DrawKind.FillCircle, color, new Rect(center.X - radius, center.Y - radius, radius * 2, radius * 2));
+        SetLast(radius, 0, 0, 0);
+    }
+
+    public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
+    {
         Add(DrawKind.FillRing, color, new Rect(center.X - outerRadius, center.Y - outerRadius, outerRadius * 2, outerRadius * 2));
+        SetLast(outerRadius, innerRadius, startAngle, endAngle);
+    }
+
+    void SetLast(float radius, float inner, float start, float end)
+    {
+        var c = mCalls[^1];
+        c.Radius = radius; c.InnerRadius = inner; c.StartAngle = start; c.EndAngle = end;
+        mCalls[^1] = c;
+    }
 
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
     {

@@ -135,7 +135,7 @@ public sealed partial class ShapePainter
         var d = b - a;
         if (d.LengthSquared() <= 1e-12f) { PaintEllipse(a, r, r); return; }
         float theta = MathF.Atan2(d.Y, d.X), half = MathF.PI * 0.5f;
-        int n = Segments(r * mMaxScale, MathF.PI);
+        int n = (Segments(r * mMaxScale, MathF.PI) + 1) & ~1; // even: each cap has its tip point
         BeginLoop();
         AddArc(b, r, r, theta - half, theta + half, n);
         AddArc(a, r, r, theta + half, theta + 3f * half, n);

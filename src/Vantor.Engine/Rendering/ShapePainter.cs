@@ -112,7 +112,8 @@ public sealed partial class ShapePainter
         if (!fillByLoop) mG.FillCircle(sc, rx * mScaleX, mFill);
         if (fillByLoop || outlineByLoop)
         {
-            int n = Segments(MathF.Max(rx, ry) * mMaxScale, MathF.PI * 2f);
+            // A multiple of four puts points on both axes, so the outline reaches the full extent.
+            int n = (Segments(MathF.Max(rx, ry) * mMaxScale, MathF.PI * 2f) + 3) & ~3;
             BeginLoop();
             for (int k = 0; k < n; k++)
             {
