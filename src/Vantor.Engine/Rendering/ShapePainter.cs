@@ -54,7 +54,8 @@ public sealed partial class ShapePainter
         mScaleX = sx;
         mMaxScale = MathF.Max(sx, sy);
         float tol = 1e-4f * mMaxScale;
-        mAxisAligned = MathF.Abs(mM.M12) <= tol && MathF.Abs(mM.M21) <= tol;
+        // Quarter turns keep edges on the screen axes too.
+        mAxisAligned = (MathF.Abs(mM.M12) <= tol && MathF.Abs(mM.M21) <= tol) || (MathF.Abs(mM.M11) <= tol && MathF.Abs(mM.M22) <= tol);
         mSimilar = MathF.Abs(sx - sy) <= tol && MathF.Abs(mM.M11 * mM.M21 + mM.M12 * mM.M22) <= tol * mMaxScale;
     }
 

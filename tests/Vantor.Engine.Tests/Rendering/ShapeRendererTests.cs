@@ -45,6 +45,7 @@ public class ShapeRendererTests
     {
         { "unrotated rect", Shape.Rect(new Vector2(40, 20), Color.red), 0f, Vector2.One, DrawKind.FillRect },
         { "rotated rect", Shape.Rect(new Vector2(40, 20), Color.red), 10f, Vector2.One, DrawKind.Polygon },
+        { "rect turned a quarter", Shape.Rect(new Vector2(40, 20), Color.red), 90f, new Vector2(1, 3), DrawKind.FillRect },
         { "rect with gradient", Shape.Rect(new Vector2(40, 20), Color.red).WithVerticalGradient(Color.red, Color.blue), 0f, Vector2.One, DrawKind.Triangles },
         { "rounded rect", Shape.RoundedRect(new Vector2(40, 20), 5f, Color.red), 0f, new Vector2(2, 2), DrawKind.FillRoundedRect },
         { "stretched rounded rect", Shape.RoundedRect(new Vector2(40, 20), 5f, Color.red), 0f, new Vector2(2, 1), DrawKind.Polygon },
