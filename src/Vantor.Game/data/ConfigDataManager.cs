@@ -61,26 +61,19 @@ public sealed class ConfigDataManager : SingletonMono<ConfigDataManager>
     public IEnumerator ProgressLoadConfig(Action callBack)
     {
         var content = Content;
-        Hold(content.Load<ConfigBattleMap>(BATTLE_MAP_PATH), t => configBattleMap = t);
+        if (content.Load<ConfigBattleMap>(BATTLE_MAP_PATH) is { } maps) configBattleMap = maps;
         while (configBattleMap == null) yield return null;
-        Hold(content.Load<ConfigFighter>(FIGHTER_PATH), t => configFighter = t);
+        if (content.Load<ConfigFighter>(FIGHTER_PATH) is { } fighters) configFighter = fighters;
         while (configFighter == null) yield return null;
-        Hold(content.Load<ConfigAI>(AI_PATH), t => configAI = t);
+        if (content.Load<ConfigAI>(AI_PATH) is { } ai) configAI = ai;
         while (configAI == null) yield return null;
-        Hold(content.Load<ConfigGameMode>(GAME_MODE_PATH), t => configGameMode = t);
+        if (content.Load<ConfigGameMode>(GAME_MODE_PATH) is { } modes) configGameMode = modes;
         while (configGameMode == null) yield return null;
-        Hold(content.Load<ConfigDailyMission>(DAILY_MISSION_PATH), t => configDailyMission = t);
+        if (content.Load<ConfigDailyMission>(DAILY_MISSION_PATH) is { } daily) configDailyMission = daily;
         while (configDailyMission == null) yield return null;
-        var story = content.Load<StoryModeConfig>(STORY_MODE_PATH);
-        story?.SetID();
-        Hold(story, t => configStoryMode = t);
+        if (content.Load<StoryModeConfig>(STORY_MODE_PATH) is { } story) { story.SetID(); configStoryMode = story; }
         while (configStoryMode == null) yield return null;
         callBack?.Invoke();
         yield return null;
-    }
-
-    static void Hold<T>(T table, Action<T> store) where T : class
-    {
-        if (table != null) store(table);
     }
 }
