@@ -112,6 +112,10 @@ public class PointerRoutingTests : UITestKit
         b.Click();
         Assert.True((buttonOn && groupOn ? 2 : 0) == clicks, what);
         Assert.Equal(buttonOn && groupOn ? SelectionState.Highlighted : SelectionState.Disabled, b.currentState);
+        Draw(); // disabled look: the whole button, caption included, drawn faded
+        float alpha = buttonOn && groupOn ? 1f : ColorBlock.Default.disabledColor.a;
+        Assert.Equal(alpha, gfx.OfKind(DrawKind.RoundedRect).Single().Color.a, 3);
+        Assert.Equal(alpha, gfx.OfKind(DrawKind.Text).Single().Color.a, 3);
     }
 
     [Fact]

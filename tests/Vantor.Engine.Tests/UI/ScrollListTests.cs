@@ -114,4 +114,21 @@ public class ScrollListTests : UITestKit
 
         Assert.Null(host.UI.Raycast(new Vector2(200, 350)));   // a row below the viewport is clipped for the pointer too
     }
+
+    [Fact]
+    public void Horizontal_list_scrolls_sideways_with_the_wheel_and_drag()
+    {
+        var row = UIBuilder.ScrollList(canvas, "Row", vertical: false, spacing: 0f).Place(AnchorPreset.TopLeft, 0, 400, 200, 100).SetPivot(Vector2.Zero);
+        row.inertia = false;
+        for (int i = 0; i < 5; i++) UIBuilder.Image(row.content, $"Card{i}", Color.white).SetSize(100, 100);
+        host.Step();
+        Assert.Equal(300f, row.maxOffset.X, 3);
+        PointerAt(100, 450, wheel: -1f);
+        Assert.Equal(new Vector2(60, 0), row.offset);
+        PointerAt(100, 450, true);
+        PointerAt(60, 480, true);
+        PointerAt(60, 480);
+        Assert.Equal(new Vector2(100, 0), row.offset);
+        Assert.Equal(1f / 3f, row.horizontalNormalizedPosition, 3);
+    }
 }

@@ -34,6 +34,11 @@ public class UIRectTests : UITestKit
         AssertRect(new Rect(10, 20, 1240, 660), r.Rect);
         Assert.Equal(new Vector2(10, 20), r.offsetMin);
         Assert.Equal(new Vector2(-30, -40), r.offsetMax);
+
+        // Drawing is always in reference pixels; fitting them to the window is the backend's job.
+        UIBuilder.Image(canvas, "Backdrop", Color.black).Stretch();
+        Draw();
+        AssertRect(new Rect(0, 0, 1280, 720), gfx.OfKind(DrawKind.Rect).Single().Rect);
     }
 
     [Fact]
