@@ -169,12 +169,12 @@ public sealed class Hadra : BaseSkill
         {
             var c = mHits[i].collider;
             if (IsOwnCollider(c)) continue;
-            if (c.CompareTag(SkillTags.KI_BLAST))
+            if (c.gameObject.CompareTag(SkillTags.KI_BLAST))
             {
                 SkillOf(c)?.GetDestroy(); // beams swallow blasts
                 continue;
             }
-            if (c.CompareTag(SkillTags.KI_BEAM) && SkillOf(c) is { } beam && beam is not PowerOrb)
+            if (c.gameObject.CompareTag(SkillTags.KI_BEAM) && SkillOf(c) is { } beam && beam is not PowerOrb)
             {
                 if (!isCheckHitKiBeam)
                 {
@@ -230,7 +230,7 @@ public sealed class Hadra : BaseSkill
         for (int i = 0; i < n; i++)
         {
             var c = mReach[i].collider;
-            if (IsOwnCollider(c) || c.CompareTag(SkillTags.KI_BLAST) || c.CompareTag(SkillTags.KI_BEAM)) continue;
+            if (IsOwnCollider(c) || c.gameObject.CompareTag(SkillTags.KI_BLAST) || c.gameObject.CompareTag(SkillTags.KI_BEAM)) continue;
             if (FighterOf(c) != null) return true;
         }
         return false;

@@ -68,7 +68,7 @@ public abstract class KiShot : BaseSkill
     bool Touch(BoxCollider2D other)
     {
         isCollider = true;
-        if (other.CompareTag(SkillTags.KI_BLAST))
+        if (other.gameObject.CompareTag(SkillTags.KI_BLAST))
         {
             var skill = SkillOf(other);
             // A blast-tagged collider without a skill only ends this frame's handling.

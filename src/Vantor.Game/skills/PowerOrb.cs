@@ -84,7 +84,7 @@ public sealed class PowerOrb : BaseSkill
         for (int i = 0; i < n; i++)
         {
             var c = mHits[i].collider;
-            if (IsOwnCollider(c) || c.CompareTag(SkillTags.KI_BLAST) || c.CompareTag(SkillTags.KI_BEAM)) continue;
+            if (IsOwnCollider(c) || c.gameObject.CompareTag(SkillTags.KI_BLAST) || c.gameObject.CompareTag(SkillTags.KI_BEAM)) continue;
             if (FighterOf(c) != null) return true;
         }
         return false;
@@ -117,7 +117,7 @@ public sealed class PowerOrb : BaseSkill
         {
             var c = mHits[i].collider;
             if (IsOwnCollider(c)) continue;
-            if (c.CompareTag(SkillTags.KI_BLAST))
+            if (c.gameObject.CompareTag(SkillTags.KI_BLAST))
             {
                 SkillOf(c)?.GetDestroy();
                 continue;
