@@ -28,7 +28,7 @@ sealed class SkillArena : IDisposable
     public PlayerControl A { get; }
     public PlayerControl B { get; }
 
-    public SkillArena(float ax = -150f, float bx = 150f, string ultimateA = "", string ultimateB = "")
+    public SkillArena(float ax = -150f, float bx = 150f, string ultimateA = "", float ultimateEnd = 1.02f)
     {
         mDir = Directory.CreateTempSubdirectory("vantor-skills-").FullName;
         Host = new Host(new HostOptions { Seed = 7, DataDir = mDir });
@@ -50,12 +50,15 @@ sealed class SkillArena : IDisposable
             go.AddComponent<FxProbe>().Seen = FxAt;
             return go;
         });
+        Host.Pool.RegisterTemplate(SkillForms.HeldFx, h => new GameObject(h, "HeldFx"));
 
         A = FighterFactory.CreatePlayer(Host);
-        A.InitFighter(new[] { SkillForms.Make(KiA, ultimateA) }, new ConfigFighterRecord { name = "A" });
+        var formA = SkillForms.Make(KiA, ultimateA);
+        formA.ultimateMoveData.endTime = formA.ultimateMoveS1Data.endTime = ultimateEnd;
+        A.InitFighter(new[] { formA }, new ConfigFighterRecord { name = "A" });
         A.transform.position = new Vector2(ax, Stand);
         B = FighterFactory.Build<PlayerControl>(Host, FighterLayers.NPC, "B");
-        B.InitFighter(new[] { SkillForms.Make(KiB, ultimateB) }, new ConfigFighterRecord { name = "B" });
+        B.InitFighter(new[] { SkillForms.Make(KiB) }, new ConfigFighterRecord { name = "B" });
         B.transform.position = new Vector2(bx, Stand);
         A._oppenent = B;
         B._oppenent = A;
@@ -78,6 +81,30 @@ sealed class SkillArena : IDisposable
     public static int Lost(BaseCharacter f) => f.maxHP - f.HP;
 
     public bool Out(BaseSkill s) => Host.Pool.IsSpawned(s.gameObject);
+
+    /// <summary>Starts the fight for A only (B is left out of it: it shares the controls and would answer them too).</summary>
+    public SkillArena Fighting()
+    {
+        A.StartFight();
+        Host.Step();
+        return this;
+    }
+
+    /// <summary>Taps the ultimate button: A enters its ultimate during this frame, and acts from the next one.</summary>
+    public void Ultimate()
+    {
+        Pad.Tap(Vantor.Engine.Input.VirtualControls.ULTIMATE);
+        Host.Step();
+    }
+
+    /// <summary>The skills of one kind that are out now.</summary>
+    public List<T> Live<T>() where T : BaseSkill
+    {
+        var found = new List<T>();
+        foreach (var go in Host.Scenes.AllObjects())
+            if (go.activeInHierarchy && go.GetComponent<T>() is { } s) found.Add(s);
+        return found;
+    }
 
     public void Step(int frames = 1) => Host.Frames(frames);
 

@@ -13,6 +13,8 @@ static class SkillForms
 {
     public const int MaxHP = 100000;
     public const string Fx = "FX/Test";
+    /// <summary>An effect that stays until whoever spawned it removes it (the ultimate's preparation and aura).</summary>
+    public const string HeldFx = "FX/Held";
 
     public static int Damage(HitDataIndexName row) => 10 * (int)row + 1;
 
@@ -33,8 +35,8 @@ static class SkillForms
         ultimateMoveData = new UltimateMoveData
         {
             projectile = new Projectile { prefab = SkillTemplates.Hadra, timeCreate = 0.51f, offset = new Vector2(20f, 10f) },
-            prepareFx = new[] { new ParticleEffect { prefab = Fx, timeCreate = 0.05f } },
-            auraFx = new[] { new ParticleEffect { prefab = Fx } },
+            prepareFx = new[] { new ParticleEffect { prefab = HeldFx, timeCreate = 0.05f } },
+            auraFx = new[] { new ParticleEffect { prefab = HeldFx } },
             endTime = 1.02f, chargeEnergyTime = 0.51f, pushSpeed = 40f, kiCost = 60f, animationName = "Skill_Ultimate_1",
         },
         ultimateMoveS1Data = new UltimateMoveS1Data

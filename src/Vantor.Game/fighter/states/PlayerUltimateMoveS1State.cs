@@ -81,5 +81,6 @@ public sealed class PlayerUltimateMoveS1State : PlayerUltimateMoveState
     {
         EndUltimate();
         if (superSkill != null && !mIsStartSkill) Release();
+        EndClashPrompt(ref hitUltimateMove);
     }
 }
