@@ -23,7 +23,7 @@ sealed class SkillArena : IDisposable
     readonly string mDir;
     public readonly Host Host;
     public readonly ScriptedInput Pad = new();
-    public readonly List<Vector2> FxAt = new();
+    public readonly List<Vector2> FxAt = new(1024);
     public readonly Camera Camera;
     public PlayerControl A { get; }
     public PlayerControl B { get; }

@@ -58,11 +58,16 @@ public sealed class BeamRenderer : Renderer
         GlowPainter.Begin(context.graphics);
         float bandEnd = MathF.Max(0f, length - endWidth * 0.5f);
         DrawMiddle(context, s, u, n, bandEnd, k, t);
-        if (drawStartCap) DrawStartCap(m, ppu, s, u, k, t);
-        DrawHead(m, ppu, s + u * bandEnd, u, n, k);
-        if (clashing) DrawKnot(m, ppu, e, k, t);
-        float f = FlashStrength;
-        if (f > 0f) DrawFlash(m, ppu, e, k, f, t);
+        // The caps and flares reach at most a few heights from their centres.
+        float reach = height * ppu * 4f;
+        if (drawStartCap && Seen(m, s, reach)) DrawStartCap(m, ppu, s, u, k, t);
+        if (Seen(m, e, reach))
+        {
+            DrawHead(m, ppu, s + u * bandEnd, u, n, k);
+            if (clashing) DrawKnot(m, ppu, e, k, t);
+            float f = FlashStrength;
+            if (f > 0f) DrawFlash(m, ppu, e, k, f, t);
+        }
         GlowPainter.End();
     }
 
@@ -177,6 +182,12 @@ public sealed class BeamRenderer : Renderer
             var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
             GlowPainter.Spike(c, c + dir * r * 1.6f, r * 0.22f, Color.white.WithAlpha(f * k.a), k.WithAlpha(0f));
         }
+    }
+
+    static bool Seen(in Matrix3x2 m, Vector2 world, float reachPx)
+    {
+        var c = Vector2.Transform(world, m);
+        return !RenderContext.IsOffScreen(new Rect(c.X - reachPx, c.Y - reachPx, reachPx * 2f, reachPx * 2f));
     }
 
     /// <summary>
