@@ -28,7 +28,11 @@ public class BaseSkill : Component, IPoolable
     {
         owner = owner_;
         targetMask = (1 << gameObject.layer) | owner_.opMask;
+        ShowAs(owner_);
     }
+
+    /// <summary>Takes on the colours of <paramref name="who"/>'s ki; a skill held before it is started (the S1 orb) is dressed this way on its own.</summary>
+    public virtual void ShowAs(BaseCharacter who) { }
 
     /// <summary>Which of the owner's hit rows the skill deals; only blasts use it.</summary>
     public virtual void SetHitData(HitDataIndexName hit, float multi) { }

@@ -11,7 +11,11 @@ public sealed class CounterKi : KiShot
     {
         base.StartSkill(owner_);
         hitData = owner_.GetHitData(HitDataIndexName.COUNTER_ATK);
-        if (look != null) look.kiColor = owner_.currentPowerData.kiColor;
+    }
+
+    public override void ShowAs(BaseCharacter who)
+    {
+        if (look != null) look.kiColor = who.currentPowerData.kiColor;
     }
 
     protected override bool Cancels(BaseSkill other) => true;

@@ -44,7 +44,6 @@ public sealed class FingerBeam : BaseSkill
         hitedId.Clear();
         if (currentMaterial != null)
         {
-            currentMaterial.kiColor = owner_.currentPowerData.kiColor;
             currentMaterial.height = height;
             currentMaterial.startWidth = startSprWidth;
             currentMaterial.tileWidth = midSprWidth;
@@ -53,6 +52,12 @@ public sealed class FingerBeam : BaseSkill
         currentDistance = startSprWidth + midSprWidth + endSprWidth;
         moveDirection = transform.localScale.X > 0f ? 1f : -1f;
         Follow(1f);
+    }
+
+    public override void ShowAs(BaseCharacter who)
+    {
+        var look = currentMaterial ?? GetComponent<BeamRenderer>();
+        if (look != null) look.kiColor = who.currentPowerData.kiColor;
     }
 
     protected override void Update()

@@ -82,12 +82,14 @@ public sealed class Hadra : BaseSkill
         oppSpeed = 0f;
         lastHitTime = 0f;
         hitTime = 0;
-        if (renderer != null)
-        {
-            renderer.kiColor = owner_.currentPowerData.kiColor;
-            renderer.clashing = false;
-        }
+        if (renderer != null) renderer.clashing = false;
         ResetSkill();
+    }
+
+    public override void ShowAs(BaseCharacter who)
+    {
+        var look = renderer ?? GetComponent<BeamRenderer>();
+        if (look != null) look.kiColor = who.currentPowerData.kiColor;
     }
 
     public void ResetSkill()
@@ -202,7 +204,7 @@ public sealed class Hadra : BaseSkill
             if (hitTime >= REPEATED_HITS)
             {
                 isEndSkill = true;
-                if (renderer != null) { renderer.clashing = false; renderer.Flash(); }
+                if (renderer != null) { renderer.clashing = false; renderer.Flash(point); }
                 victim.OnGetHit(hitData, point);
                 SpawnHitFx(hitData, point);
                 TellOwnerEnded();
@@ -212,7 +214,7 @@ public sealed class Hadra : BaseSkill
             {
                 hitTime++;
                 lastHitTime = now;
-                renderer?.Flash();
+                renderer?.Flash(point);
                 sparks?.Emit(10);
                 victim.OnGetHit(hitNormal, point);
                 SpawnHitFx(hitNormal, point);

@@ -25,8 +25,12 @@ public sealed class KiBlast : KiShot
         _mTrans.localScale = Vector2.One;
         host.Tweens.Kill(_mTrans);
         if (autoScale > 0f) _mTrans.TweenScale(autoScale, lifeTime).SetDelay(AutoScaleDelayTime);
-        if (look != null) look.kiColor = owner_.currentPowerData.kiColor;
         trail?.StartSkill(owner_);
+    }
+
+    public override void ShowAs(BaseCharacter who)
+    {
+        if (look != null) look.kiColor = who.currentPowerData.kiColor;
     }
 
     /// <summary>The ultimates' volleys deal a row of their own; the share is not applied (each shot deals the full row).</summary>

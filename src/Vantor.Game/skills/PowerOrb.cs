@@ -64,11 +64,12 @@ public sealed class PowerOrb : BaseSkill
         oppSpeed = 0f;
         mCollider = GetComponent<BoxCollider2D>();
         isStartMove = true;
-        if (look != null)
-        {
-            look.kiColor = owner_.currentPowerData.kiColor;
-            look.gathering = false;
-        }
+        if (look != null) look.gathering = false;
+    }
+
+    public override void ShowAs(BaseCharacter who)
+    {
+        if (look != null) look.kiColor = who.currentPowerData.kiColor;
     }
 
     public override void OwnerPushSpeed(float speed) => currentSpeed += speed;

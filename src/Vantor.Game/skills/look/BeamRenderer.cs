@@ -14,9 +14,9 @@ public sealed class BeamRenderer : Renderer
 {
     // Cross-section of the band, as fractions of the beam's height from its axis, with the
     // strength of the ki colour and of the white core at each row.
-    static readonly float[] sRows = { 0.9f, 0.5f, 0.32f, 0.13f };
+    static readonly float[] sRows = { 0.9f, 0.5f, 0.3f, 0.1f };
     static readonly float[] sRowGlow = { 0f, 0.55f, 0.95f, 1f };
-    static readonly float[] sRowWhite = { 0f, 0f, 0.35f, 1f };
+    static readonly float[] sRowWhite = { 0f, 0f, 0.25f, 1f };
 
     public Transform startPoint, endPoint;
     /// <summary>Full thickness of the beam's body in world units (its glow reaches a little further).</summary>
@@ -35,11 +35,16 @@ public sealed class BeamRenderer : Renderer
 
     const float FlashSeconds = 0.22f;
     float mFlashAt = float.NegativeInfinity;
+    Vector2 mFlashPoint;
 
     public BeamRenderer() { blend = BlendMode.Additive; sortingLayer = SortingLayers.Effect; }
 
-    /// <summary>Makes the head flash, as when the beam strikes.</summary>
-    public void Flash() => mFlashAt = host.Time.time;
+    /// <summary>Makes the beam flash where it strikes (a world point on it).</summary>
+    public void Flash(Vector2 at)
+    {
+        mFlashAt = host.Time.time;
+        mFlashPoint = at;
+    }
 
     public float FlashStrength => Mathf.Clamp01(1f - (host.Time.time - mFlashAt) / FlashSeconds);
 
@@ -65,9 +70,9 @@ public sealed class BeamRenderer : Renderer
         {
             DrawHead(m, ppu, s + u * bandEnd, u, n, k);
             if (clashing) DrawKnot(m, ppu, e, k, t);
-            float f = FlashStrength;
-            if (f > 0f) DrawFlash(m, ppu, e, k, f, t);
         }
+        float f = FlashStrength;
+        if (f > 0f && Seen(m, mFlashPoint, reach)) DrawFlash(m, ppu, mFlashPoint, k, f, t);
         GlowPainter.End();
     }
 
