@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Vantor.Engine;
+using Vantor.Engine.Platform;
+using Vantor.Engine.Raylib;
+
+namespace Vantor;
+
+public static class Program
+{
+    public const int ExitUsage = 2;
+
+    public static int Main(string[] args)
+    {
+        var processStart = Process.GetCurrentProcess().StartTime;
+        if (!CommandLine.TryParse(args, out var options, out string error))
+        {
+            Console.Error.WriteLine($"Vantor: {error}");
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (CommandLine.UnavailableFeature(options) is string feature)
+        {
+            Console.Error.WriteLine($"Vantor: {feature} is not available yet in this version of the game");
+            return ExitUsage;
+        }
+
+        string dataDir;
+        try { dataDir = DataFolder.Resolve(options.DataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"Vantor: cannot use the data folder: {e.Message}");
+            return 1;
+        }
+
+        using var host = new Host(new HostOptions
+        {
+            Seed = options.Seed ?? Environment.TickCount,
+            DataDir = dataDir,
+            ConsoleLog = true,
+            Headless = false,
+        });
+        host.Log.AddSink(new FileLogSink(Path.Combine(dataDir, "log.txt")));
+
+        var runner = new DesktopRunner(host, new DesktopOptions
+        {
+            WindowWidth = options.WindowWidth,
+            WindowHeight = options.WindowHeight,
+            Fullscreen = options.Fullscreen,
+            ScreenshotFolder = dataDir,
+            ScreenshotAtFrame = options.ScreenshotAfterSeconds is float s ? LaunchOptions.ToFrames(s) : 0,
+            ScreenshotPath = options.ScreenshotFile == null ? null : Path.GetFullPath(options.ScreenshotFile),
+            QuitAtFrame = options.QuitAfterSeconds is float q ? LaunchOptions.ToFrames(q) : 0,
+            ProcessStart = processStart,
+        });
+        runner.Quitting += () => host.Log.Info("window closed: quitting");
+        runner.FocusChanged += focused => host.Log.Info(focused ? "window focused" : "window lost the focus");
+        FirstScene.Install(host);
+        return runner.Run();
+    }
+}

@@ -1,0 +1,80 @@
+using Vantor.Engine;
+
+namespace Vantor.Smoke.Tests;
+
+/// <summary>The real game in a real window: it starts, draws the first scene, saves a screenshot and quits.</summary>
+public sealed class WindowTests : IDisposable
+{
+    readonly string mFolder = Directory.CreateTempSubdirectory("vantor-smoke-").FullName;
+
+    public void Dispose() => Directory.Delete(mFolder, recursive: true);
+
+    [Fact]
+    public void Game_draws_the_first_scene_saves_a_screenshot_and_quits()
+    {
+        string shot = Path.Combine(mFolder, "first-scene.png");
+        string data = Path.Combine(mFolder, "data");
+        var run = GameProcess.RunInWindow(
+            ["--data-dir", data, "--seed", "7", "--screenshot-after", "2", shot, "--quit-after", "3"],
+            TimeSpan.FromSeconds(60));
+
+        string log = $"stdout:\n{run.Output}\nstderr:\n{run.Errors}";
+        Assert.False(run.TimedOut, "the game did not quit by itself within 60 s\n" + log);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{log}");
+        Assert.True(File.Exists(shot), "no screenshot was saved\n" + log);
+        Assert.True(File.Exists(Path.Combine(data, "log.txt")), "the data folder has no log file");
+
+        var png = Png.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        Assert.True(DistinctColours(png) > 1000, "the screenshot looks blank or flat");
+
+        // Sky gradient: the top rows are the sky's top colour, lower down it turns towards the horizon colour.
+        Assert.True(ShareNear(png, 4, FirstScenePalette.SkyTop, 24) > 0.7, "the top of the picture is not the sky colour");
+        var low = Average(png, (int)FirstScenePalette.Horizon - 12);
+        Assert.True(Distance(low, FirstScenePalette.SkyBottom) < Distance(low, FirstScenePalette.SkyTop),
+            $"the sky does not fade towards the horizon colour (near the horizon: {low})");
+        // Ground band below the horizon.
+        Assert.True(ShareNear(png, 715, FirstScenePalette.Ground, 24) > 0.7, "no ground band at the bottom");
+        // The aura glows in its own colour around the fighter.
+        Assert.True(CountNear(png, FirstScenePalette.Aura, 48) > 800, "the aura's colour is missing");
+    }
+
+    static int DistinctColours(Png png)
+    {
+        var seen = new HashSet<int>();
+        for (int y = 0; y < png.Height; y += 2)
+            for (int x = 0; x < png.Width; x += 2)
+            {
+                var (r, g, b) = png[x, y];
+                seen.Add(r << 16 | g << 8 | b);
+            }
+        return seen.Count;
+    }
+
+    static double ShareNear(Png png, int y, Color c, int tolerance)
+    {
+        int near = 0;
+        for (int x = 0; x < png.Width; x++) if (Distance(png[x, y], c) <= tolerance) near++;
+        return near / (double)png.Width;
+    }
+
+    static int CountNear(Png png, Color c, int tolerance)
+    {
+        int near = 0;
+        for (int y = 0; y < png.Height; y++)
+            for (int x = 0; x < png.Width; x++)
+                if (Distance(png[x, y], c) <= tolerance) near++;
+        return near;
+    }
+
+    static (byte R, byte G, byte B) Average(Png png, int y)
+    {
+        long r = 0, g = 0, b = 0;
+        for (int x = 0; x < png.Width; x++) { var p = png[x, y]; r += p.R; g += p.G; b += p.B; }
+        return ((byte)(r / png.Width), (byte)(g / png.Width), (byte)(b / png.Width));
+    }
+
+    /// <summary>Largest channel difference, in 0..255.</summary>
+    static int Distance((byte R, byte G, byte B) p, Color c) =>
+        Math.Max(Math.Abs(p.R - (int)(c.r * 255 + 0.5f)), Math.Max(Math.Abs(p.G - (int)(c.g * 255 + 0.5f)), Math.Abs(p.B - (int)(c.b * 255 + 0.5f))));
+}
