@@ -1,0 +1,27 @@
+using Vantor.Engine.Animation;
+
+namespace Vantor.ContentGen;
+
+/// <summary>
+/// Writes the authored skeleton assets (rig and clips of both builds) into content/Skeleton.
+/// Run from the repository root: dotnet run --project tools/Vantor.ContentGen
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string root = args.Length > 0 ? args[0] : Directory.GetCurrentDirectory();
+        string dir = Path.Combine(root, "content", "Skeleton");
+        Directory.CreateDirectory(dir);
+        foreach (var build in new[] { Rig.Standard, Rig.Slim })
+        {
+            var data = Rig.Create(build);
+            foreach (var clip in Clips.All()) data.animations.Add(clip.Build(data));
+            data.Prepare();
+            string path = Path.Combine(dir, build.Name + ".json");
+            File.WriteAllText(path, SkeletonJson.Write(data));
+            Console.WriteLine($"{path}: {data.bones.Count} bones, {data.slots.Count} slots, {data.animations.Count} clips");
+        }
+        return 0;
+    }
+}

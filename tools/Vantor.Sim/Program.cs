@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using Vantor.Engine.Animation;
+
+namespace Vantor.Sim;
+
+/// <summary>
+/// Headless runs of the game for soak tests and frame-cost measurements.
+///   skeletons [COUNT] [FRAMES]   pose COUNT fighters per frame and report the cost per frame
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || args[0] is "--help" or "-h")
+        {
+            Console.WriteLine("usage: Vantor.Sim skeletons [COUNT] [FRAMES]");
+            return args.Length == 0 ? 2 : 0;
+        }
+        switch (args[0])
+        {
+            case "skeletons": return Skeletons(Arg(args, 1, 2), Arg(args, 2, 3000));
+            default:
+                Console.Error.WriteLine($"unknown command '{args[0]}' (try --help)");
+                return 2;
+        }
+    }
+
+    static int Arg(string[] args, int i, int fallback) =>
+        args.Length > i ? (int.TryParse(args[i], out int v) && v > 0 ? v : throw new ArgumentException($"'{args[i]}' is not a positive number")) : fallback;
+
+    static int Skeletons(int count, int frames)
+    {
+        var data = SkeletonJson.Load(Path.Combine(AppContext.BaseDirectory, "content", "Skeleton", "standard.json"));
+        var rigs = new (Skeleton Sk, AnimationState St)[count];
+        for (int i = 0; i < count; i++)
+        {
+            var sk = new Skeleton(data);
+            var st = new AnimationState(sk);
+            st.SetAnimation(0, "idle_3_1", true);
+            rigs[i] = (sk, st);
+        }
+        var clips = data.animations.ConvertAll(a => a.name).ToArray();
+        var times = new double[frames];
+        long allocated = 0;
+        for (int f = 0; f < frames; f++)
+        {
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < count; i++)
+            {
+                var (sk, st) = rigs[i];
+                if ((f + i * 7) % 15 == 0) st.SetAnimation(0, clips[(f / 15 + i) % clips.Length], false);
+                st.Update(1f / 30f);
+                st.Apply();
+                sk.UpdateWorldTransform();
+            }
+            times[f] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            if (f >= frames / 10) allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
+        }
+        Array.Sort(times);
+        Console.WriteLine($"skeletons={count} frames={frames} frame_us_p50={times[frames / 2]:0.0} frame_us_p99={times[frames * 99 / 100]:0.0} " +
+                          $"alloc_bytes_per_frame={allocated / (double)(frames - frames / 10):0.0}");
+        return 0;
+    }
+}
