@@ -13,6 +13,11 @@ public sealed class ClipBuilder
 
     public ClipBuilder(string name) { mName = name; }
 
+    public string Name => mName;
+    public float Duration => mDuration;
+    /// <summary>When the blow lands, or -1 for clips that strike nothing.</summary>
+    public float HitTime => mEvents.Find(e => e.name == "Hit")?.time ?? -1f;
+
     /// <summary>The pose reached at time t; the curve shapes the way from this key to the next.</summary>
     public ClipBuilder Key(float t, Pose p, CurveKind curve = CurveKind.EaseInOut)
     {

@@ -141,12 +141,13 @@ public static class Clips
         var guard = S with { AFu = 15, AFl = 115, ABu = 5, ABl = 105, Torso = 96, Head = 72, LFu = -25, LFl = -110, X = -1.5f };
         yield return new ClipBuilder("Block").Key(0, S, EaseOut).Key(0.08f, guard).Key(0.25f, guard with { Torso = 95 });
         var coiled = S with { Torso = 70, Head = 80, AFu = -60, AFl = -10, ABu = -90, ABl = -40, LFu = -30, LFl = -100, LBu = -140, LBl = -150, X = -2 };
+        // The stance lunges at once (the counter state moves the fighter from its first frame).
         yield return new ClipBuilder("Counter_prepare")
             .Key(0, S, EaseOut)
-            .Key(0.12f, coiled)
-            .Key(0.30f, coiled with { Torso = 72 }, EaseIn)
-            .Key(0.36f, coiled with { AFu = 0, AFl = 0, Torso = 55, X = 8 }, EaseOut).Hit(0.36f)
-            .Key(0.60f, coiled with { AFu = 2, AFl = 2, Torso = 58, X = 8.5f });
+            .Key(0.06f, coiled, EaseIn)
+            .Key(0.16f, coiled with { AFu = 0, AFl = 0, Torso = 55, X = 8 }, EaseOut).Hit(0.16f)
+            .Key(0.35f, coiled with { AFu = 2, AFl = 2, Torso = 58, X = 8.5f })
+            .Key(0.60f, coiled with { AFu = -20, AFl = 30, Torso = 66, X = 4 });
         yield return new ClipBuilder("Push")
             .Key(0, S, EaseOut)
             .Key(0.06f, S with { AFu = -100, AFl = -60, ABu = -110, ABl = -70, Torso = 92 }, EaseIn)

@@ -22,6 +22,8 @@ public static class Program
             File.WriteAllText(path, SkeletonJson.Write(data));
             Console.WriteLine($"{path}: {data.bones.Count} bones, {data.slots.Count} slots, {data.animations.Count} clips");
         }
+        var clips = Clips.All().ToDictionary(c => c.Name);
+        if (File.Exists(Path.Combine(root, "content", "DataTable", "ConfigFighter.json"))) Forms.Write(root, clips);
         return 0;
     }
 }

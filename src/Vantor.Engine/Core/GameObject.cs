@@ -118,10 +118,26 @@ public sealed class GameObject
                 if (now) c.Activate(); else c.Deactivate();
             }
         }
-        foreach (var child in transform.Children.ToArray())
+        var children = transform.Children;
+        int n = children.Count;
+        if (n == 0) return;
+        // Walk a copy, since callbacks may re-parent or destroy children; the copy is rented so
+        // that activating pooled objects allocates nothing.
+        var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(n);
+        children.CopyTo(copy);
+        try
         {
-            bool childWas = child.gameObject.activeInHierarchy;
-            child.gameObject.OnHierarchyActiveChanged(childWas);
+            for (int i = 0; i < n; i++)
+            {
+                var child = copy[i];
+                bool childWas = child.gameObject.activeInHierarchy;
+                child.gameObject.OnHierarchyActiveChanged(childWas);
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, n);
+            System.Buffers.ArrayPool<Transform>.Shared.Return(copy);
         }
     }
 

@@ -1,0 +1,66 @@
+namespace Vantor.Engine.Platform;
+
+/// <summary>
+/// Replaces a file as a whole or not at all: the new content goes to a temporary file beside it,
+/// reaches the disk, and only then takes the old file's place. A crash or a failed write leaves
+/// the previous content as it was.
+/// </summary>
+public static class AtomicFile
+{
+    public const string TempSuffix = ".tmp";
+
+    public static string TempPathFor(string path) => path + TempSuffix;
+
+    /// <summary>Writes <paramref name="data"/> as the whole file. Throws on failure, leaving the old file intact.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> data)
+    {
+        string tmp = TempPathFor(path);
+        try
+        {
+            using (var fs = OpenTemp(tmp))
+            {
+                fs.Write(data);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+    }
+
+    /// <summary>Lets <paramref name="write"/> produce the content; if it throws, nothing replaces the old file.</summary>
+    public static void Write(string path, Action<Stream> write)
+    {
+        string tmp = TempPathFor(path);
+        try
+        {
+            using (var fs = OpenTemp(tmp))
+            {
+                write(fs);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+    }
+
+    /// <summary>Removes a temporary file a crash left behind; the real file still holds the last complete write.</summary>
+    public static void DeleteStaleTemp(string path) => TryDelete(TempPathFor(path));
+
+    static FileStream OpenTemp(string tmp) =>
+        new(tmp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 4096);
+
+    static void TryDelete(string path)
+    {
+        try { if (File.Exists(path)) File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

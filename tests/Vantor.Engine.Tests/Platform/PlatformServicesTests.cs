@@ -1,0 +1,54 @@
+using Vantor.Engine.Platform;
+
+namespace Vantor.Engine.Tests.Platform;
+
+public class PlatformServicesTests
+{
+    [Fact]
+    public void Host_platform_lives_in_the_data_folder_and_saves_on_dispose()
+    {
+        using var tmp = new TempDir();
+        string data = Path.Combine(tmp.Path, "data");
+        using (var host = new Host(new HostOptions { Seed = 1, DataDir = data }))
+        {
+            var p = host.Platform;
+            Assert.Same(p, host.Platform);
+            Assert.Equal(data, p.DataPath);
+            Assert.Equal(Path.Combine(data, "prefs.json"), p.Prefs.FilePath);
+            Assert.False(string.IsNullOrEmpty(p.DeviceId));
+            Assert.Equal("com.vantor.game", p.AppInfo.Identifier);
+            Assert.Equal("Vantor", p.AppInfo.ProductName);
+            Assert.False(string.IsNullOrEmpty(p.AppInfo.Version));
+
+            p.Prefs.AutoSave = false;
+            p.Prefs.SetInt("MusicOn", 0);
+            host.Log.Info("first run line");
+        }
+        Assert.Equal(0, new Preferences(Path.Combine(data, "prefs.json"), null).GetInt("MusicOn", 1));
+        Assert.Contains("first run line", File.ReadAllText(Path.Combine(data, "log.txt")));
+
+        using (var host = new Host(new HostOptions { Seed = 1, DataDir = data }))
+        {
+            host.Log.Warn("second run line");
+            _ = host.Platform;
+            host.Log.Warn("after platform");
+            string log = File.ReadAllText(host.Platform.LogFile.FilePath);   // readable while open
+            Assert.Contains("after platform", log);
+            Assert.DoesNotContain("first run line", log);
+            Assert.Contains("first run line", File.ReadAllText(Path.Combine(data, "log.prev.txt")));
+        }
+    }
+
+    [Fact]
+    public void File_log_is_safe_from_many_threads()
+    {
+        using var tmp = new TempDir();
+        var sink = new FileLogSink(tmp.File("log.txt"));
+        Parallel.For(0, 400, i => sink.Write(LogLevel.Info, "line " + i));
+        sink.Dispose();
+        sink.Write(LogLevel.Info, "after close is ignored");
+        var lines = File.ReadAllLines(tmp.File("log.txt"));
+        Assert.Equal(400, lines.Length);
+        Assert.Equal(400, lines.Distinct().Count());
+    }
+}

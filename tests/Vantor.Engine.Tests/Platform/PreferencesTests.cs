@@ -1,0 +1,167 @@
+using System.Text;
+using System.Text.Json;
+using Vantor.Engine.Platform;
+
+namespace Vantor.Engine.Tests.Platform;
+
+public class PreferencesTests
+{
+    [Fact]
+    public void Round_trip_keeps_values_and_kinds()
+    {
+        using var tmp = new TempDir();
+        string file = tmp.File("prefs.json");
+        var prefs = new Preferences(file, null);
+        prefs.SetInt("SoundOn", 1);
+        prefs.SetFloat("Volume", 1f);          // a whole float must stay a float
+        prefs.SetFloat("Third", 1f / 3f);
+        prefs.SetString("SAVE_GAME_DATA", "{\"kopa\":5,\"name\":\"Ünï\"}");
+
+        using (var doc = JsonDocument.Parse(File.ReadAllText(file)))
+        {
+            Assert.Equal(JsonValueKind.Object, doc.RootElement.ValueKind);
+            Assert.Equal("1", doc.RootElement.GetProperty("SoundOn").GetRawText());
+            Assert.Equal("1.0", doc.RootElement.GetProperty("Volume").GetRawText());
+        }
+
+        var back = new Preferences(file, null);
+        Assert.Equal(1, back.GetInt("SoundOn"));
+        Assert.Equal(1f, back.GetFloat("Volume"));
+        Assert.Equal(1f / 3f, back.GetFloat("Third"));
+        Assert.Equal("{\"kopa\":5,\"name\":\"Ünï\"}", back.GetString("SAVE_GAME_DATA"));
+        // Another kind's getter gives the default.
+        Assert.Equal(-7, back.GetInt("Volume", -7));
+        Assert.Equal(2.5f, back.GetFloat("SoundOn", 2.5f));
+        Assert.Equal("none", back.GetString("SoundOn", "none"));
+        Assert.Equal(0, back.GetInt("missing"));
+    }
+
+    [Fact]
+    public void Auto_save_writes_each_change_and_manual_mode_waits_for_save()
+    {
+        using var tmp = new TempDir();
+        string file = tmp.File("prefs.json");
+        var prefs = new Preferences(file, null);
+        Assert.True(prefs.AutoSave);
+        prefs.SetInt("a", 1);
+        Assert.Equal(1, new Preferences(file, null).GetInt("a"));
+
+        prefs.AutoSave = false;
+        prefs.SetInt("a", 2);
+        prefs.DeleteKey("missing");
+        Assert.True(prefs.IsDirty);
+        Assert.Equal(1, new Preferences(file, null).GetInt("a"));
+        Assert.True(prefs.Save());
+        Assert.False(prefs.IsDirty);
+        Assert.Equal(2, new Preferences(file, null).GetInt("a"));
+
+        prefs.DeleteKey("a");
+        prefs.SetString("b", "x");
+        prefs.Save();
+        var back = new Preferences(file, null);
+        Assert.False(back.HasKey("a"));
+        Assert.True(back.HasKey("b"));
+        back.DeleteAll();
+        Assert.Equal(0, new Preferences(file, null).Count);
+    }
+
+    [Fact]
+    public void Failed_write_keeps_old_file_and_retries_later()
+    {
+        using var tmp = new TempDir();
+        string file = tmp.File("prefs.json");
+        var log = new Log();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        var prefs = new Preferences(file, log);
+        prefs.SetInt("a", 1);
+        string before = File.ReadAllText(file);
+
+        Directory.CreateDirectory(AtomicFile.TempPathFor(file));   // the temporary file cannot be created
+        prefs.SetInt("a", 2);
+        Assert.False(prefs.Save());
+        Assert.True(prefs.IsDirty);
+        Assert.Equal(before, File.ReadAllText(file));
+        Assert.True(lines.Contains("could not be written"));
+
+        Directory.Delete(AtomicFile.TempPathFor(file));
+        Assert.True(prefs.Save());
+        Assert.Equal(2, new Preferences(file, null).GetInt("a"));
+        Assert.Equal(new[] { file }, Directory.GetFiles(tmp.Path));
+    }
+
+    [Fact]
+    public void Atomic_write_interrupted_midway_leaves_old_content_and_no_temp()
+    {
+        using var tmp = new TempDir();
+        string file = tmp.File("data.bin");
+        File.WriteAllText(file, "old");
+        Assert.Throws<InvalidOperationException>(() => AtomicFile.Write(file, s =>
+        {
+            s.Write(Encoding.UTF8.GetBytes("new, half writ"));
+            throw new InvalidOperationException("serialiser failed");
+        }));
+        Assert.Equal("old", File.ReadAllText(file));
+        Assert.Equal(new[] { file }, Directory.GetFiles(tmp.Path));
+
+        AtomicFile.WriteAllBytes(file, "new"u8);
+        Assert.Equal("new", File.ReadAllText(file));
+        Assert.Equal(new[] { file }, Directory.GetFiles(tmp.Path));
+    }
+
+    [Theory]
+    [InlineData("{\"a\":1")]          // cut short
+    [InlineData("not json at all")]
+    [InlineData("[1,2,3]")]           // foreign: not an object
+    [InlineData("\"text\"")]
+    public void Unusable_file_is_set_aside_never_overwritten(string content)
+    {
+        using var tmp = new TempDir();
+        string file = tmp.File("prefs.json");
+        File.WriteAllText(file, content);
+        File.WriteAllText(file + ".corrupt", "earlier");
+        var log = new Log();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+
+        var prefs = new Preferences(file, log);
+        Assert.Equal(0, prefs.Count);
+        Assert.Equal("earlier", File.ReadAllText(file + ".corrupt"));
+        Assert.Equal(content, File.ReadAllText(file + ".corrupt.1"));
+        Assert.Contains(lines.Lines, l => l.Contains("[ERROR]") && l.Contains("prefs.json.corrupt.1"));
+
+        prefs.SetInt("fresh", 1);
+        Assert.Equal(1, new Preferences(file, null).GetInt("fresh"));
+    }
+
+    [Fact]
+    public void Stale_temp_is_removed_and_values_of_other_kinds_are_dropped_with_a_warning()
+    {
+        using var tmp = new TempDir();
+        string file = tmp.File("prefs.json");
+        File.WriteAllText(file, "{\"n\":3,\"f\":2.5e0,\"flag\":true,\"s\":\"x\"}");
+        File.WriteAllText(AtomicFile.TempPathFor(file), "{\"half");
+        var log = new Log();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+
+        var prefs = new Preferences(file, log);
+        Assert.False(File.Exists(AtomicFile.TempPathFor(file)));
+        Assert.Equal(3, prefs.GetInt("n"));
+        Assert.Equal(2.5f, prefs.GetFloat("f"));
+        Assert.Equal("x", prefs.GetString("s"));
+        Assert.False(prefs.HasKey("flag"));
+        Assert.True(lines.Contains("\"flag\""));
+    }
+
+    [Fact]
+    public void Refuses_what_it_cannot_store()
+    {
+        using var tmp = new TempDir();
+        var prefs = new Preferences(tmp.File("prefs.json"), null);
+        var e = Assert.Throws<PreferencesException>(() => prefs.SetFloat("v", float.NaN));
+        Assert.StartsWith("Could not store preference value", e.Message);
+        Assert.Throws<PreferencesException>(() => prefs.SetInt(null, 1));
+        Assert.False(prefs.HasKey("v"));
+    }
+}
