@@ -43,7 +43,16 @@ public static class Program
             ConsoleLog = true,
             Headless = false,
         });
-        host.Log.AddSink(new FileLogSink(Path.Combine(dataDir, "log.txt")));
+        try
+        {
+            var logFile = new FileLogSink(Path.Combine(dataDir, "log.txt"));
+            host.Log.AddSink(logFile);
+            host.DisposeWithHost(logFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            host.Log.Warn($"no log file in {dataDir}: {e.Message}");
+        }
 
         var runner = new DesktopRunner(host, new DesktopOptions
         {
