@@ -5,7 +5,9 @@ namespace Vantor.Engine;
 /// <summary>
 /// Behaviour attached to a <see cref="GameObject"/>. Life cycle, in order: Awake (once, the first
 /// time the object is active), OnEnable, Start (once, before the first Update), Update and
-/// LateUpdate each frame while enabled and active, OnDisable, OnDestroy.
+/// LateUpdate each frame while enabled and active, OnDisable, OnDestroy. Timed routines belong
+/// to the object: they run while it is active, whether or not the component is enabled, and
+/// stop when it is deactivated or the component destroyed.
 /// </summary>
 public abstract class Component
 {
@@ -20,6 +22,8 @@ public abstract class Component
     public string name { get => gameObject.name; set => gameObject.name = value; }
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
     public bool IsDestroyed { get; private set; }
+    internal bool DestroyPending { get; set; }
+    internal bool HasRoutines;   // spares the routine scan when a component without routines goes inactive
 
     /// <summary>Lower runs earlier in each update phase; equal orders keep creation order.</summary>
     public virtual int ExecutionOrder => 0;
@@ -53,10 +57,10 @@ public abstract class Component
 
     // ---- timed routines ----
 
-    /// <summary>Runs the routine's first step now; later steps follow its waits. Stops when the object is disabled.</summary>
+    /// <summary>Runs the routine's first step now; later steps follow its waits. Allowed from Awake on, while the object is active.</summary>
     public Coroutine StartCoroutine(IEnumerator routine)
     {
-        if (!mRunning)
+        if (IsDestroyed || !gameObject.activeInHierarchy)
         {
             host.Log.Warn($"routine not started: '{name}' is inactive");
             return null;
@@ -87,9 +91,11 @@ public abstract class Component
         if (mEnabled) Enable();
     }
 
+    /// <summary>The object went inactive: its routines stop with it.</summary>
     internal void Deactivate()
     {
-        if (mEnabled && mRunning) Disable();
+        host.Scheduler.StopAll(this);
+        if (mRunning) Disable();
     }
 
     void Enable()
@@ -103,7 +109,6 @@ public abstract class Component
     {
         if (!mRunning) return;
         mRunning = false;
-        host.Scheduler.StopAll(this);
         OnDisable();
     }
 

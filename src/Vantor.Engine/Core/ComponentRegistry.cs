@@ -4,7 +4,8 @@ namespace Vantor.Engine;
 
 /// <summary>
 /// Keeps the components that take per-frame calls, in execution order then creation order.
-/// Components added during a phase join from the next phase on; destroyed ones are swept.
+/// Components added during updates start before the late updates and take part in them; those
+/// added later join the next frame. Destroyed ones are swept at the end of each frame.
 /// </summary>
 public sealed class ComponentRegistry
 {
@@ -81,6 +82,7 @@ public sealed class ComponentRegistry
 
     internal void RunLateUpdates()
     {
+        MergeIncoming();   // components started after the updates take part in this frame's late updates
         int n = mLate.Count;
         for (int i = 0; i < n; i++)
         {

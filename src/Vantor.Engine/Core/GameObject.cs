@@ -109,14 +109,13 @@ public sealed class GameObject
         var p = transform.parent;
         mActiveInHierarchy = mActiveSelf && (p == null || p.gameObject.activeInHierarchy);
         bool now = activeInHierarchy;
-        if (now != wasActive)
+        if (now == wasActive) return; // the children's state follows ours, so they are unchanged too
+        // Walk by index without copying (pooled effects toggle every few frames in a battle);
+        // callbacks may add components, which then take part.
+        for (int i = 0; i < mComponents.Count; i++)
         {
-            // Copy-free iteration: callbacks may add components, so walk by index.
-            for (int i = 0; i < mComponents.Count; i++)
-            {
-                var c = mComponents[i];
-                if (now) c.Activate(); else c.Deactivate();
-            }
+            var c = mComponents[i];
+            if (now) c.Activate(); else c.Deactivate();
         }
         var children = transform.Children;
         int n = children.Count;
@@ -162,30 +161,55 @@ public sealed class GameObject
         obj.host.Scheduler.After(delaySeconds, false, () => Destroy(obj));
     }
 
-    /// <summary>Destroys now: disable and destroy callbacks run before this returns.</summary>
+    /// <summary>
+    /// Destroys now, with the whole subtree: first every component is disabled top-down, as when
+    /// the object is deactivated, then every woken component gets OnDestroy top-down.
+    /// </summary>
     public static void DestroyImmediate(GameObject obj)
     {
         if (obj == null || obj.IsDestroyed) return;
-        foreach (var child in obj.transform.Children.ToArray()) DestroyImmediate(child.gameObject);
-        bool was = obj.activeInHierarchy;
-        for (int i = 0; i < obj.mComponents.Count; i++)
-        {
-            var c = obj.mComponents[i];
-            if (was) c.Deactivate();
-            c.DestroyNow();
-        }
-        obj.IsDestroyed = true;
+        if (obj.activeInHierarchy) obj.DeactivateTree();
+        obj.DestroyTree();
         var parent = obj.transform.parent;
         if (parent != null) parent.Children.Remove(obj.transform);
         else obj.scene?.RemoveRoot(obj);
     }
 
+    void DeactivateTree()
+    {
+        for (int i = 0; i < mComponents.Count; i++) mComponents[i].Deactivate();
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].gameObject;
+            if (child.activeInHierarchy) child.DeactivateTree();
+        }
+    }
+
+    void DestroyTree()
+    {
+        IsDestroyed = true;
+        for (int i = 0; i < mComponents.Count; i++) mComponents[i].DestroyNow();
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++) if (!children[i].gameObject.IsDestroyed) children[i].gameObject.DestroyTree();
+    }
+
+    /// <summary>Removes a component at the end of the current frame (after late updates).</summary>
     public static void Destroy(Component c)
     {
+        if (c == null || c.IsDestroyed || c.DestroyPending) return;
+        c.DestroyPending = true;
+        c.host.QueueDestroy(c);
+    }
+
+    /// <summary>Removes a component now: OnDisable and OnDestroy run before this returns.</summary>
+    public static void DestroyImmediate(Component c)
+    {
         if (c == null || c.IsDestroyed) return;
-        if (c.gameObject.activeInHierarchy) c.Deactivate();
+        var go = c.gameObject;
+        if (go.activeInHierarchy) c.Deactivate();
         c.DestroyNow();
-        c.gameObject.mComponents.Remove(c);
+        go.mComponents.Remove(c);
     }
 
     /// <summary>A live object with this name in any loaded scene, depth-first from the roots.</summary>

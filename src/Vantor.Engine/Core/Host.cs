@@ -8,12 +8,17 @@ namespace Vantor.Engine;
 /// </summary>
 public sealed partial class Host : IDisposable
 {
-    [ThreadStatic] static Host tCurrent;
-    static Host sPrimary;
+    // The current host follows the flow of execution: work started from a host's thread (tasks,
+    // threads, awaited continuations) sees that host, and two hosts on two threads never meet.
+    static readonly AsyncLocal<Host> sFlowHost = new();
+    static readonly List<WeakReference<Host>> sLive = new();
+    static Host sOnly;
 
-    readonly object[] mSlots = new object[256];
+    object[] mSlots = new object[64];
+    readonly object mSlotLock = new();
     readonly Queue<Action> mPosted = new();
     readonly List<GameObject> mDestroyQueue = new();
+    readonly List<Component> mDestroyComponents = new();
 
     public Host(HostOptions options = null)
     {
@@ -25,12 +30,22 @@ public sealed partial class Host : IDisposable
         Scheduler = new Scheduler(this);
         Components = new ComponentRegistry();
         Scenes = new SceneManager(this);
-        tCurrent = this;
-        sPrimary ??= this;
+        MakeCurrent();
+        lock (sLive) { sLive.Add(new WeakReference<Host>(this)); UpdateOnly(); }
     }
 
-    /// <summary>The host running on this thread; for threads without one, the first host made.</summary>
-    public static Host Current => tCurrent ?? sPrimary;
+    /// <summary>
+    /// The host of the calling flow. A thread outside every host's flow (a native callback) gets
+    /// the host only while exactly one is alive, as in the desktop game; otherwise none, so that
+    /// side-by-side hosts never lend each other their services.
+    /// </summary>
+    public static Host Current => sFlowHost.Value ?? sOnly;
+
+    static void UpdateOnly()
+    {
+        sLive.RemoveAll(w => !w.TryGetTarget(out var h) || h.IsDisposed);
+        sOnly = sLive.Count == 1 && sLive[0].TryGetTarget(out var only) ? only : null;
+    }
 
     public HostOptions Options { get; }
     public Log Log { get; }
@@ -41,8 +56,8 @@ public sealed partial class Host : IDisposable
     public SceneManager Scenes { get; }
     public bool IsDisposed { get; private set; }
 
-    /// <summary>Makes this the current host of the calling thread.</summary>
-    public void MakeCurrent() => tCurrent = this;
+    /// <summary>Makes this the current host of the calling flow.</summary>
+    public void MakeCurrent() { if (sFlowHost.Value != this) sFlowHost.Value = this; }
 
     /// <summary>Runs <paramref name="action"/> on the main thread during the next frame. Any thread may call it.</summary>
     public void Post(Action action) { lock (mPosted) mPosted.Enqueue(action); }
@@ -79,14 +94,15 @@ public sealed partial class Host : IDisposable
     }
 
     internal void QueueDestroy(GameObject go) => mDestroyQueue.Add(go);
+    internal void QueueDestroy(Component c) => mDestroyComponents.Add(c);
 
     void FlushDestroyed()
     {
-        if (mDestroyQueue.Count > 0)
-        {
-            for (int i = 0; i < mDestroyQueue.Count; i++) GameObject.DestroyImmediate(mDestroyQueue[i]);
-            mDestroyQueue.Clear();
-        }
+        // Destroy callbacks may destroy more; those go in this same pass.
+        for (int i = 0; i < mDestroyComponents.Count; i++) GameObject.DestroyImmediate(mDestroyComponents[i]);
+        mDestroyComponents.Clear();
+        for (int i = 0; i < mDestroyQueue.Count; i++) GameObject.DestroyImmediate(mDestroyQueue[i]);
+        mDestroyQueue.Clear();
         Components.Sweep();
     }
 
@@ -95,8 +111,29 @@ public sealed partial class Host : IDisposable
     static class SlotOf<T> { public static readonly int Index = SlotCounter.Next(); }
     static class SlotCounter { static int sNext; public static int Next() => Interlocked.Increment(ref sNext) - 1; }
 
-    public T GetSlot<T>() where T : class => (T)mSlots[SlotOf<T>.Index];
-    public void SetSlot<T>(T value) where T : class => mSlots[SlotOf<T>.Index] = value;
+    /// <summary>This host's object of type T, or null. A plain array read: cheap enough for every frame.</summary>
+    public T GetSlot<T>() where T : class
+    {
+        int i = SlotOf<T>.Index;
+        var slots = mSlots;
+        return i < slots.Length ? (T)slots[i] : null;
+    }
+
+    public void SetSlot<T>(T value) where T : class
+    {
+        int i = SlotOf<T>.Index;
+        lock (mSlotLock)
+        {
+            if (i >= mSlots.Length)
+            {
+                var grown = new object[Math.Max(i + 1, mSlots.Length * 2)];
+                Array.Copy(mSlots, grown, mSlots.Length);
+                grown[i] = value;
+                mSlots = grown;
+            }
+            else mSlots[i] = value;
+        }
+    }
 
     // ---- engine services hook into fixed places of the frame and of drawing ----
 
@@ -140,8 +177,8 @@ public sealed partial class Host : IDisposable
         if (IsDisposed) return;
         IsDisposed = true;
         foreach (var d in mDisposables) d.Dispose();
-        if (tCurrent == this) tCurrent = null;
-        if (sPrimary == this) sPrimary = null;
+        if (sFlowHost.Value == this) sFlowHost.Value = null;
+        lock (sLive) UpdateOnly();
     }
 
     readonly List<IDisposable> mDisposables = new();

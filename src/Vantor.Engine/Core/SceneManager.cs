@@ -81,7 +81,13 @@ public sealed class SceneManager
     {
         var (name, build) = mBuilders[index];
         var old = mActive;
-        foreach (var root in old.GetRootGameObjects().ToArray()) GameObject.DestroyImmediate(root);
+        // Destroy callbacks may make objects, which land in the scene going away: repeat until it is empty.
+        while (old.rootCount > 0)
+        {
+            var root = old.GetRootGameObjects()[0];
+            GameObject.DestroyImmediate(root);
+            old.RemoveRoot(root);
+        }
         old.isLoaded = false;
         mActive = new Scene(index, name) { isLoaded = true };
         build(mActive);
@@ -118,7 +124,7 @@ public sealed class SceneManager
         return null;
     }
 
-    /// <summary>First live, enabled component of type T in the loaded scenes.</summary>
+    /// <summary>First live component of type T on an active object (or any object when asked) in the loaded scenes.</summary>
     public T FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var go in AllObjects())

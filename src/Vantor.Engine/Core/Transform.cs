@@ -66,15 +66,31 @@ public sealed class Transform
     /// <summary>True when an odd number of negative scales lies on the way to the root.</summary>
     public bool IsMirrored { get { var m = localToWorldMatrix; return m.M11 * m.M22 - m.M12 * m.M21 < 0; } }
 
-    /// <summary>The object's local +x axis in world space, normalised.</summary>
-    public Vector2 right { get { var m = localToWorldMatrix; var v = new Vector2(m.M11, m.M12); return v == Vector2.Zero ? Vector2.UnitX : Vector2.Normalize(v); } }
-    public Vector2 up { get { var m = localToWorldMatrix; var v = new Vector2(m.M21, m.M22); return v == Vector2.Zero ? Vector2.UnitY : Vector2.Normalize(v); } }
+    /// <summary>
+    /// The world direction of the object's rotation, leaving mirroring aside: a fighter's body
+    /// facing left and leaning by 20 degrees has right = (cos 20, sin 20), while its drawing points
+    /// the other way. Setting it turns the object so its rotation points along the vector.
+    /// </summary>
+    public Vector2 right
+    {
+        get { float r = rotation * Mathf.Deg2Rad; return new Vector2(MathF.Cos(r), MathF.Sin(r)); }
+        set { if (value != Vector2.Zero) rotation = MathF.Atan2(value.Y, value.X) * Mathf.Rad2Deg; }
+    }
+
+    /// <summary>Right turned a quarter counter-clockwise; setting it turns the object likewise.</summary>
+    public Vector2 up
+    {
+        get { var r = right; return new Vector2(-r.Y, r.X); }
+        set { if (value != Vector2.Zero) rotation = MathF.Atan2(value.Y, value.X) * Mathf.Rad2Deg - 90f; }
+    }
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, localToWorldMatrix);
     public Vector2 InverseTransformPoint(Vector2 world) => Vector2.Transform(world, worldToLocalMatrix);
+    /// <summary>A local direction in world space with rotation, scale and mirroring applied.</summary>
     public Vector2 TransformDirection(Vector2 local) => Vector2.TransformNormal(local, localToWorldMatrix);
     public Vector2 InverseTransformDirection(Vector2 world) => Vector2.TransformNormal(world, worldToLocalMatrix);
 
+    /// <summary>Moves by a world-space offset.</summary>
     public void Translate(Vector2 delta) => position += delta;
 
     /// <summary>Re-parents; with worldPositionStays the object keeps its place on screen.</summary>

@@ -1,0 +1,10 @@
+using Vantor.Engine;
+
+namespace Vantor.Game;
+
+/// <summary>The game the caller's flow belongs to; services live in its slots, never in statics.</summary>
+static class RunningGame
+{
+    public static Host Require() =>
+        Host.Current ?? throw new InvalidOperationException("no game is running on this thread");
+}
