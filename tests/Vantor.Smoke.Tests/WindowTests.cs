@@ -30,13 +30,15 @@ public sealed class WindowTests : IDisposable
 
         // Sky gradient: the top rows are the sky's top colour, lower down it turns towards the horizon colour.
         Assert.True(ShareNear(png, 4, FirstScenePalette.SkyTop, 24) > 0.7, "the top of the picture is not the sky colour");
-        var low = Average(png, (int)FirstScenePalette.Horizon - 12);
+        var low = Average(png, (int)FirstScenePalette.HorizonPixels - 60);
         Assert.True(Distance(low, FirstScenePalette.SkyBottom) < Distance(low, FirstScenePalette.SkyTop),
             $"the sky does not fade towards the horizon colour (near the horizon: {low})");
         // Ground band below the horizon.
         Assert.True(ShareNear(png, 715, FirstScenePalette.Ground, 24) > 0.7, "no ground band at the bottom");
-        // The aura glows in its own colour around the fighter.
-        Assert.True(CountNear(png, FirstScenePalette.Aura, 48) > 800, "the aura's colour is missing");
+        // The aura: additive yellow light around the fighter, and nowhere else.
+        var (inside, outside) = CountGlow(png, AuraCentrePixels, AuraRadiusPixels);
+        Assert.True(inside > 2000, $"the aura's glow is missing ({inside} glowing pixels around the fighter)");
+        Assert.True(outside < inside / 20, $"glow colours away from the aura ({outside} pixels)");
     }
 
     static int DistinctColours(Png png)
@@ -58,13 +60,25 @@ public sealed class WindowTests : IDisposable
         return near / (double)png.Width;
     }
 
-    static int CountNear(Png png, Color c, int tolerance)
+    // World → screen for the scene's camera: centre of the screen at the origin, 72 px per unit.
+    static readonly float PixelsPerUnit = 360f / FirstScenePalette.OrthographicSize;
+    static (int X, int Y) AuraCentrePixels =>
+        ((int)(640 + FirstScenePalette.AuraGlowCentre.X * PixelsPerUnit), (int)(360 - FirstScenePalette.AuraGlowCentre.Y * PixelsPerUnit));
+    static int AuraRadiusPixels => (int)(FirstScenePalette.AuraRadius * 1.1f * PixelsPerUnit);
+
+    /// <summary>Pixels lit yellow by additive light (sky and skin are not): inside and outside a circle.</summary>
+    static (int Inside, int Outside) CountGlow(Png png, (int X, int Y) centre, int radius)
     {
-        int near = 0;
+        int inside = 0, outside = 0;
         for (int y = 0; y < png.Height; y++)
             for (int x = 0; x < png.Width; x++)
-                if (Distance(png[x, y], c) <= tolerance) near++;
-        return near;
+            {
+                var (r, g, b) = png[x, y];
+                if (r < 200 || g < 160 || b > g - 40) continue;
+                int dx = x - centre.X, dy = y - centre.Y;
+                if (dx * dx + dy * dy <= radius * radius) inside++; else outside++;
+            }
+        return (inside, outside);
     }
 
     static (byte R, byte G, byte B) Average(Png png, int y)
