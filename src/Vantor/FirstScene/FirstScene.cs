@@ -15,11 +15,14 @@ static class FirstScene
 
     public static void Install(Host host)
     {
-        host.Scenes.Register(BuildIndex, "FirstScene", _ => Build(host));
+        // Hooked in before the scene builds its canvas, so it runs ahead of the UI's input phase.
+        var enter = new PressCounter.EnterWatch();
+        host.AddHook(FramePhase.Input, enter);
+        host.Scenes.Register(BuildIndex, "FirstScene", _ => Build(host, enter));
         host.Scenes.LoadScene(BuildIndex);
     }
 
-    static void Build(Host host)
+    static void Build(Host host, PressCounter.EnterWatch enter)
     {
         var cameraObject = new GameObject(host, "Main Camera") { tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
@@ -28,5 +31,6 @@ static class FirstScene
 
         StageBackdrop.Build(host);
         StickFigure.Build(host, P.FighterFeet);
+        FirstSceneUI.Build(host, enter);
     }
 }
