@@ -90,3 +90,26 @@ public sealed class DesktopMathTests
         finally { Directory.Delete(folder, recursive: true); }
     }
 }
+
+public sealed class FrameStatsTests
+{
+    [Fact]
+    public void Averages_worst_cases_and_late_frames_leave_skipped_frames_out()
+    {
+        long f = System.Diagnostics.Stopwatch.Frequency, frame = f / 30;
+        var stats = new FrameStats();
+        long t = 1000;
+        stats.Record(t, t + f / 1000);                      // 1 ms of work
+        t += frame; stats.Record(t, t + 3 * f / 1000);      // 3 ms
+        t += 2 * frame; stats.Record(t, t + 2 * f / 1000);  // arrives a frame late
+        stats.Skip();                                       // a screenshot frame: its interval is not the game's
+        t += 10 * frame; stats.Record(t, t + 2 * f / 1000);
+
+        Assert.Equal(4, stats.Frames);
+        Assert.Equal(2.0, stats.AverageWorkMs, 2);
+        Assert.Equal(3.0, stats.WorstWorkMs, 2);
+        Assert.Equal(1500.0 / 30, stats.AverageIntervalMs, 1);
+        Assert.Equal(2000.0 / 30, stats.WorstIntervalMs, 1);
+        Assert.Equal(1, stats.LateFrames);
+    }
+}
