@@ -29,6 +29,11 @@ public sealed class DesktopRunner
         mOptions = options ?? new DesktopOptions();
     }
 
+    /// <summary>
+    /// The window, text measuring and controls are ready; the first frame comes next. The game
+    /// builds its first scene here, so the window shows at once and text is measured with the real font.
+    /// </summary>
+    public event Action Ready;
     /// <summary>The window is closing (close button, or an orderly end): save as on quitting.</summary>
     public event Action Quitting;
     /// <summary>The window gained (true) or lost (false) the focus; raised once per change.</summary>
@@ -51,6 +56,7 @@ public sealed class DesktopRunner
         try
         {
             SetUp(fontFile);
+            Ready?.Invoke();
             Loop();
             return mScreenshotFailed ? 1 : 0;
         }

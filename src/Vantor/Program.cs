@@ -67,7 +67,16 @@ public static class Program
         });
         runner.Quitting += () => host.Log.Info("window closed: quitting");
         runner.FocusChanged += focused => host.Log.Info(focused ? "window focused" : "window lost the focus");
-        FirstScene.Install(host);
-        return runner.Run();
+        runner.Ready += () => FirstScene.Install(host);
+        try
+        {
+            return runner.Run();
+        }
+        catch (Exception e)
+        {
+            // Into the log file too, so a player's crash report has it.
+            host.Log.Error($"the game stopped on an error: {e}");
+            return 1;
+        }
     }
 }
