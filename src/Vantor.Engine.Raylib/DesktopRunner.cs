@@ -100,8 +100,10 @@ public sealed class DesktopRunner
         {
             if (RL.WindowShouldClose()) break;
             long start = Stopwatch.GetTimestamp();
+            mKeys.Capture();
+            bool altEnter = WindowKeys();
             var box = new Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight());
-            ReadDevices(box);
+            ReadDevices(box, altEnter);
             mHost.Step();
             mAudio?.Pump();
 
@@ -123,12 +125,16 @@ public sealed class DesktopRunner
         Quitting?.Invoke();
     }
 
-    void ReadDevices(Letterbox box)
+    /// <summary>F11 and Alt+Enter toggle fullscreen; true when this frame's Enter was Alt+Enter.</summary>
+    bool WindowKeys()
     {
-        mKeys.Capture();
         bool altEnter = KeyboardFrame.AltDown && (mKeys.Pressed(KeyboardKey.Enter) || mKeys.Pressed(KeyboardKey.KpEnter));
         if (mKeys.Pressed(KeyboardKey.F11) || altEnter) RL.ToggleBorderlessWindowed();
+        return altEnter;
+    }
 
+    void ReadDevices(Letterbox box, bool altEnter)
+    {
         bool focused = RL.IsWindowFocused();
         if (!mFocusKnown) { mFocusKnown = true; mFocused = focused; }
         else if (focused != mFocused) { mFocused = focused; FocusChanged?.Invoke(focused); }
