@@ -28,6 +28,17 @@ public static class Program
             return ExitUsage;
         }
 
+        List<Game.Art.GalleryEntry> gallery = null;
+        if (options.Gallery)
+        {
+            gallery = Game.Art.GalleryScene.EntriesFor(options.GalleryFighter, out string galleryError);
+            if (gallery == null)
+            {
+                Console.Error.WriteLine($"Vantor: --gallery: {galleryError}");
+                return ExitUsage;
+            }
+        }
+
         string dataDir;
         try { dataDir = DataFolder.Resolve(options.DataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
@@ -67,7 +78,11 @@ public static class Program
         });
         runner.Quitting += () => host.Log.Info("window closed: quitting");
         runner.FocusChanged += focused => host.Log.Info(focused ? "window focused" : "window lost the focus");
-        runner.Ready += () => FirstScene.Install(host);
+        runner.Ready += () =>
+        {
+            if (gallery != null) Game.Art.GalleryScene.Build(host, gallery, large: options.GalleryFighter != null);
+            else FirstScene.Install(host);
+        };
         try
         {
             return runner.Run();

@@ -168,7 +168,7 @@ public static class Clips
             .Key(0, S, EaseOut)
             .Key(0.25f, S with { AFu = -20, AFl = 20, ABu = -10, ABl = 30, Torso = 88, Head = 80 })
             .Key(0.60f, S with { AFu = -22, AFl = 18, ABu = -12, ABl = 28, Torso = 87, Head = 79, Y = -0.5f });
-        var victory = S with { AFu = 95, AFl = 100, ABu = -70, ABl = -110, Torso = 92, Head = 96, Y = 1.5f, LFu = -80, LFl = -95, LBu = -100, LBl = -110 };
+        var victory = S with { AFu = 62, AFl = 96, ABu = -70, ABl = -110, Torso = 92, Head = 96, Y = 1.5f, LFu = -80, LFl = -95, LBu = -100, LBl = -110 };
         yield return new ClipBuilder("Tranform_2_2") // intro, show-up and victory
             .Key(0, S, EaseOut)
             .Key(0.25f, S with { Torso = 75, Head = 78, Y = -1.5f }, EaseIn)
