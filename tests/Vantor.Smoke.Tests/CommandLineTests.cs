@@ -60,7 +60,6 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--quick-match")]
     [InlineData("--autoplay")]
-    [InlineData("--gallery")]
     public void Features_still_to_come_are_named(string option) =>
         Assert.Equal(option, CommandLine.UnavailableFeature(Parse(option)));
 

@@ -41,6 +41,31 @@ public sealed class WindowTests : IDisposable
         Assert.True(outside < inside / 20, $"glow colours away from the aura ({outside} pixels)");
     }
 
+    [Fact]
+    public void Gallery_draws_a_page_of_fighters_each_in_its_own_colours()
+    {
+        string shot = Path.Combine(mFolder, "gallery.png");
+        var run = GameProcess.RunInWindow(
+            ["--data-dir", Path.Combine(mFolder, "data"), "--gallery", "--screenshot-after", "1", shot, "--quit-after", "1.2"],
+            TimeSpan.FromSeconds(60));
+        Assert.True(run.ExitCode == 0 && File.Exists(shot), $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var png = Png.Load(shot);
+        // Forty figures in eight columns: every column of the page has coloured figure pixels
+        // (the backdrop is dark blue-grey and the labels near-white, neither of them saturated).
+        for (int col = 0; col < 8; col++)
+        {
+            int x0 = (int)(640 + (col - 3.5f) * 70 * 1.05f * 360f / 197f) - 30, lit = 0;
+            for (int y = 60; y < 700; y += 2)
+                for (int x = x0; x < x0 + 60; x += 2)
+                {
+                    var (r, g, b) = png[x, y];
+                    int hi = Math.Max(r, Math.Max(g, b)), lo = Math.Min(r, Math.Min(g, b));
+                    if (hi > 90 && hi - lo > 50) lit++;
+                }
+            Assert.True(lit > 150, $"column {col} shows almost nothing ({lit} bright pixels)");
+        }
+    }
+
     static int DistinctColours(Png png)
     {
         var seen = new HashSet<int>();
