@@ -121,7 +121,7 @@ public static class Clips
         // ---- ultimates: a long gather, then a thrust that holds while the beam fires ----
         foreach (var (name, gather) in new[]
         {
-            ("Skill_Ultimate_1", S with { AFu = -150, AFl = -170, ABu = -155, ABl = -175, Torso = 95, Head = 92, LFu = -45, LFl = -90, LBu = -120, LBl = -110, X = -2 }),
+            ("Skill_Ultimate_1", S with { AFu = -118, AFl = -170, ABu = -125, ABl = -172, Torso = 95, Head = 92, LFu = -45, LFl = -90, LBu = -120, LBl = -110, X = -2 }),
             ("Skill_Ultimate_2", S with { AFu = 100, AFl = 95, ABu = 106, ABl = 100, Torso = 98, Head = 100, LFu = -55, LFl = -95, LBu = -110, LBl = -115 }),
             ("Skill_Ultimate_3", S with { AFu = 20, AFl = 30, ABu = 160, ABl = 150, Torso = 90, Head = 104, LFu = -70, LFl = -90, LBu = -110, LBl = -100 }),
         })
