@@ -16,7 +16,7 @@ public static class FighterArt
     static SkeletonData[] sSkeletons;
     static Dictionary<string, FighterLook> sLooks;
 
-    public static string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public static string ContentRoot { get; set; } = Data.ContentLoader.Default.Root;
 
     /// <summary>Skeleton data of a build; an index out of range falls back to the standard build.</summary>
     public static SkeletonData Skeleton(int skeletonDataIndex)
