@@ -16,6 +16,9 @@ public sealed class SkeletonData
     [JsonIgnore] Dictionary<string, AnimationClip> mClips;
     [JsonIgnore] Dictionary<string, SkinData> mSkins;
 
+    /// <summary>Builds a skin that the asset does not hold (looks made by code); the result is kept.</summary>
+    [JsonIgnore] public Func<SkeletonData, string, SkinData> SkinResolver;
+
     public AnimationClip FindAnimation(string clipName)
     {
         mClips ??= BuildIndex(animations, a => a.name);
@@ -24,8 +27,15 @@ public sealed class SkeletonData
 
     public SkinData FindSkin(string skinName)
     {
-        mSkins ??= BuildIndex(skins, s => s.name);
-        return skinName != null && mSkins.TryGetValue(skinName, out var s) ? s : null;
+        if (skinName == null) return null;
+        lock (skins)
+        {
+            mSkins ??= BuildIndex(skins, s => s.name);
+            if (mSkins.TryGetValue(skinName, out var s)) return s;
+            s = SkinResolver?.Invoke(this, skinName);
+            if (s != null) { skins.Add(s); mSkins[skinName] = s; }
+            return s;
+        }
     }
 
     public int FindBoneIndex(string boneName) => bones.FindIndex(b => b.name == boneName);
@@ -129,13 +139,17 @@ public sealed class ShapeAttachment
     public float x, y, x2, y2;
     public float radius, radiusY;
     public float width, height, corner;
-    public float rotation;
     public List<Vector2> points;
     public Color fill = Color.white;
     public Color outline = Color.black;
     public float outlineWidth;
-    /// <summary>When set (alpha above 0), the shape shades from fill at its top to this at its bottom.</summary>
+    /// <summary>When set (alpha above 0), the shape shades from fill to this colour along <see cref="shadeAngle"/>.</summary>
     public Color shade = Color.clear;
+    /// <summary>Direction of the shade in the bone's space, degrees: -90 runs from +y to -y, 180 from +x to -x.</summary>
+    public float shadeAngle = -90f;
     /// <summary>Glowing shapes (energy, eyes) draw additively.</summary>
     public bool additive;
+
+    /// <summary>The renderer's prepared form of this shape, made on first draw and shared by every skeleton.</summary>
+    [JsonIgnore] public object RenderCache;
 }

@@ -69,14 +69,14 @@ public static class FighterSkinBuilder
         skin.Add("head", "head", new ShapeAttachment
         {
             shape = AttachmentShape.Circle, x = HeadCentre.X, y = HeadCentre.Y, radius = HeadRadius, fill = c.Skin,
-            shade = Darken(c.Skin, 0.85f), outline = c.Outline, outlineWidth = 1.3f,
+            shade = Darken(c.Skin, 0.85f), shadeAngle = 180f, outline = c.Outline, outlineWidth = 1.3f,
         });
         skin.Add("face", "face", Face(look, c));
         var hair = Hair(look.hairStyle);
         if (hair != null)
             skin.Add("hair", "hair", new ShapeAttachment
             {
-                shape = AttachmentShape.Triangles, points = hair, fill = c.Hair, shade = Darken(c.Hair, 0.7f),
+                shape = AttachmentShape.Triangles, points = hair, fill = c.Hair, shade = Darken(c.Hair, 0.7f), shadeAngle = 180f,
                 outline = c.Outline, outlineWidth = 1.2f,
             });
         return skin;

@@ -139,15 +139,20 @@ public class VirtualInputTests
         host.Step();
         foreach (var b in C.Buttons) Assert.True(host.Input.GetButtonDown(b), b);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        void Frames()
         {
-            pad.Tap(C.ATK);
-            pad.SetStick(new Vector2(i % 3 - 1, 0f));
-            host.Input.Snapshot();
-            _ = host.Input.GetButtonDown(C.SCREEN_TAB) | host.Input.GetButton(C.Pause) | host.Input.AnyButtonDown;
-            _ = host.Input.GetAxisRaw(C.Vertical);
+            for (int i = 0; i < 100; i++)
+            {
+                pad.Tap(C.ATK);
+                pad.SetStick(new Vector2(i % 3 - 1, 0f));
+                host.Input.Snapshot();
+                _ = host.Input.GetButtonDown(C.SCREEN_TAB) | host.Input.GetButton(C.Pause) | host.Input.AnyButtonDown;
+                _ = host.Input.GetAxisRaw(C.Vertical);
+            }
         }
+        Frames(); // warm-up: first calls may allocate while the runtime compiles them
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 }

@@ -1,0 +1,142 @@
+namespace Vantor.Engine.Rendering;
+
+/// <summary>
+/// Draws the world of a host through its main camera, in the draw hook of order 0 (before the
+/// UI). Each draw gathers the registered renderers of active objects in depth-first scene order
+/// (persistent scene, then the active one), drops those clearly off-screen, sorts by layer,
+/// order and that scene order, and lets each draw with its blend mode. Nothing is allocated per
+/// frame once the buffers have grown to the scene's size.
+/// </summary>
+public sealed class RenderSystem : IDrawHook
+{
+    struct DrawItem : IComparable<DrawItem>
+    {
+        public int Layer, Order, Sequence;
+        public Renderer Renderer;
+
+        public int CompareTo(DrawItem o) =>
+            Layer != o.Layer ? Layer.CompareTo(o.Layer) : Order != o.Order ? Order.CompareTo(o.Order) : Sequence.CompareTo(o.Sequence);
+    }
+
+    readonly Host mHost;
+    readonly List<Renderer> mRenderers = new();
+    readonly List<Camera> mCameras = new();
+    readonly HashSet<Transform> mRootsWithRenderers = new();
+    readonly List<Transform> mStack = new();
+    readonly RenderContext mContext = new();
+    DrawItem[] mItems = new DrawItem[64];
+    int mItemCount;
+
+    internal RenderSystem(Host host)
+    {
+        mHost = host;
+        host.AddDrawHook(this);
+    }
+
+    public int DrawOrder => 0;
+
+    public int RendererCount => mRenderers.Count;
+    /// <summary>Renderers drawn by the last draw.</summary>
+    public int DrawnCount { get; private set; }
+    /// <summary>Renderers skipped as off-screen by the last draw.</summary>
+    public int CulledCount { get; private set; }
+    public RenderContext Context => mContext;
+
+    public Camera MainCamera
+    {
+        get
+        {
+            for (int i = 0; i < mCameras.Count; i++) if (mCameras[i].gameObject.CompareTag(Camera.MainCameraTag)) return mCameras[i];
+            return mCameras.Count > 0 ? mCameras[0] : null;
+        }
+    }
+
+    internal void Register(Renderer r)
+    {
+        if (r.mRenderIndex >= 0) return;
+        r.mRenderIndex = mRenderers.Count;
+        mRenderers.Add(r);
+    }
+
+    internal void Unregister(Renderer r)
+    {
+        int i = r.mRenderIndex;
+        if (i < 0) return;
+        int last = mRenderers.Count - 1;
+        var moved = mRenderers[last];
+        mRenderers[i] = moved;
+        moved.mRenderIndex = i;
+        mRenderers.RemoveAt(last);
+        r.mRenderIndex = -1;
+    }
+
+    internal void AddCamera(Camera c) { if (!mCameras.Contains(c)) mCameras.Add(c); }
+    internal void RemoveCamera(Camera c) => mCameras.Remove(c);
+
+    public void Draw(IGraphics g)
+    {
+        DrawnCount = CulledCount = 0;
+        var cam = MainCamera;
+        if (cam == null || mHost.IsDisposed) return;
+        mContext.Begin(g, cam);
+        g.SetBlendMode(BlendMode.Alpha);
+        if (cam.backgroundColor.a > 0f) g.FillRect(RenderContext.ScreenRect, cam.backgroundColor);
+
+        Collect();
+        Array.Sort(mItems, 0, mItemCount);
+
+        var current = BlendMode.Alpha;
+        for (int i = 0; i < mItemCount; i++)
+        {
+            var r = mItems[i].Renderer;
+            mItems[i].Renderer = null; // hold no references between frames
+            if (r.blend != current) { current = r.blend; g.SetBlendMode(current); }
+            r.Draw(mContext);
+            DrawnCount++;
+        }
+        if (current != BlendMode.Alpha) g.SetBlendMode(BlendMode.Alpha);
+        mContext.End();
+    }
+
+    void Collect()
+    {
+        mItemCount = 0;
+        mRootsWithRenderers.Clear();
+        for (int i = 0; i < mRenderers.Count; i++)
+            if (mRenderers[i].visible) mRootsWithRenderers.Add(mRenderers[i].transform.root);
+        if (mRootsWithRenderers.Count == 0) return;
+        int sequence = 0;
+        CollectScene(mHost.Scenes.PersistentScene, ref sequence);
+        CollectScene(mHost.Scenes.ActiveScene, ref sequence);
+    }
+
+    void CollectScene(Scene scene, ref int sequence)
+    {
+        var roots = scene.GetRootGameObjects();
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i].transform;
+            if (!mRootsWithRenderers.Contains(root)) continue;
+            mStack.Add(root);
+            while (mStack.Count > 0)
+            {
+                var t = mStack[mStack.Count - 1];
+                mStack.RemoveAt(mStack.Count - 1);
+                var go = t.gameObject;
+                if (!go.activeInHierarchy) continue;
+                var components = go.Components;
+                for (int c = 0; c < components.Count; c++)
+                    if (components[c] is Renderer r && r.mRenderIndex >= 0 && r.visible) Consider(r, sequence++);
+                var children = t.Children;
+                for (int c = children.Count - 1; c >= 0; c--) mStack.Add(children[c]);
+            }
+        }
+    }
+
+    void Consider(Renderer r, int sequence)
+    {
+        if (r.GetScreenBounds(mContext, out var bounds) && RenderContext.IsOffScreen(bounds)) { CulledCount++; return; }
+        if (mItemCount == mItems.Length) Array.Resize(ref mItems, mItems.Length * 2);
+        mItems[mItemCount++] = new DrawItem { Layer = r.sortingLayer, Order = r.sortingOrder, Sequence = sequence, Renderer = r };
+    }
+}

@@ -1,0 +1,56 @@
+using Vantor.Engine.Rendering;
+
+namespace Vantor.Engine.UI;
+
+/// <summary>
+/// The state a UI element draws in: group alpha, the tint of the button it belongs to, the
+/// visual-only scale of pressed buttons, and the current clip. The UI system keeps one per host
+/// and saves and restores its values around each subtree.
+/// </summary>
+public sealed class UIDrawContext
+{
+    public IGraphics Graphics { get; internal set; }
+    /// <summary>Product of the alphas of the canvas groups above.</summary>
+    public float Alpha { get; internal set; } = 1f;
+    /// <summary>Product of the state tints of the buttons above.</summary>
+    public Color Tint { get; internal set; } = Color.white;
+    /// <summary>Visual mapping from layout rectangles to where they are drawn: p * Scale + Offset.</summary>
+    public Vector2 Scale { get; internal set; } = Vector2.One;
+    public Vector2 Offset { get; internal set; }
+    public bool HasClip { get; internal set; }
+    public Rect Clip { get; internal set; }
+
+    public Vector2 Map(Vector2 p) => p * Scale + Offset;
+    public Rect Map(Rect r) => new(r.x * Scale.X + Offset.X, r.y * Scale.Y + Offset.Y, r.width * Scale.X, r.height * Scale.Y);
+    /// <summary>Lengths that must stay round (radii, text sizes) scale by the smaller axis.</summary>
+    public float MapLength(float length) => length * MathF.Min(Scale.X, Scale.Y);
+
+    /// <summary>The colour to hand to the graphics: greyscale if asked, then tint and group alpha.</summary>
+    public Color Apply(Color c, bool greyscale)
+    {
+        if (greyscale) { float l = c.Luminance; c = new Color(l, l, l, c.a); }
+        c *= Tint;
+        c.a *= Alpha;
+        return c;
+    }
+
+    /// <summary>True when a drawn rectangle is certainly outside the clip (scroll lists skip those).</summary>
+    public bool IsClippedAway(Rect mapped) => HasClip && !mapped.Overlaps(Clip);
+
+    /// <summary>Scales everything drawn below about a point (already in drawn space).</summary>
+    internal void ScaleAbout(Vector2 center, float k)
+    {
+        Scale *= k;
+        Offset = (Offset - center) * k + center;
+    }
+
+    internal void Reset(IGraphics g)
+    {
+        Graphics = g;
+        Alpha = 1f;
+        Tint = Color.white;
+        Scale = Vector2.One;
+        Offset = Vector2.Zero;
+        HasClip = false;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Vantor.Engine.UI;
+
+/// <summary>A component that arranges rectangles of its subtree (layout groups, scroll lists).</summary>
+public interface ILayoutController { void ApplyLayout(); }
+
+/// <summary>
+/// Runs the layout controllers of a tree. Each controller runs before its children (so they
+/// see the sizes it gives them) and again after them (so it sees the sizes they fitted to
+/// their content). The system runs this before routing the pointer and before drawing.
+/// </summary>
+public static class UILayout
+{
+    public static void Apply(GameObject root)
+    {
+        if (!root.activeInHierarchy) return;
+        var comps = root.Components;
+        RunControllers(comps);
+        var children = root.transform.Children;
+        for (int i = 0; i < children.Count; i++) Apply(children[i].gameObject);
+        RunControllers(comps);
+    }
+
+    static void RunControllers(IReadOnlyList<Component> comps)
+    {
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is ILayoutController l && comps[i].isActiveAndEnabled) l.ApplyLayout();
+    }
+}

@@ -1,0 +1,129 @@
+using Vantor.Engine.Rendering;
+
+namespace Vantor.Engine.UI;
+
+/// <summary>
+/// Draws every enabled root canvas (after the world, DrawOrder 100) and routes the pointer to
+/// the top-most element under it, once per frame in the input phase. Typed text goes to the
+/// focused text field. Nothing here allocates in a steady frame.
+/// </summary>
+public sealed class UISystem : IFrameHook, IDrawHook
+{
+    public const float ReferenceWidth = 1280f, ReferenceHeight = 720f;
+    public static readonly Rect ScreenRect = new(0, 0, ReferenceWidth, ReferenceHeight);
+
+    readonly Host mHost;
+    readonly List<Canvas> mCanvases = new();
+    readonly UIDrawContext mContext = new();
+    readonly PointerRouter mRouter;
+
+    public UISystem(Host host)
+    {
+        mHost = host;
+        mRouter = new PointerRouter(this);
+        host.AddHook(FramePhase.Input, this);
+        host.AddDrawHook(this);
+    }
+
+    public int DrawOrder => 100;
+
+    /// <summary>Enabled canvases in drawing order.</summary>
+    public IReadOnlyList<Canvas> Canvases => mCanvases;
+
+    /// <summary>Distance in reference pixels the pointer must travel while down before a drag starts.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The top-most element under the pointer at the last routing, or null.</summary>
+    public GameObject Hovered => mRouter.Hovered;
+
+    /// <summary>True when the pointer was over a UI element that catches it (the game ignores such pointer input).</summary>
+    public bool IsPointerOverUI => mRouter.Hovered != null;
+
+    /// <summary>The text field receiving typed text, or null.</summary>
+    public TextInput Focused { get; private set; }
+
+    public void OnFrame(Host host)
+    {
+        LayoutAll();
+        mRouter.Route(host.Pointer);
+        DeliverTypedText();
+    }
+
+    public void Draw(IGraphics graphics)
+    {
+        LayoutAll();
+        mContext.Reset(graphics);
+        for (int i = 0; i < mCanvases.Count; i++)
+        {
+            var c = mCanvases[i];
+            if (c.isActiveAndEnabled && c.isRootCanvas) DrawTree.Draw(c.gameObject, mContext);
+        }
+    }
+
+    /// <summary>The top-most raycast target at a point of the reference screen, or null.</summary>
+    public GameObject Raycast(Vector2 point)
+    {
+        for (int i = mCanvases.Count - 1; i >= 0; i--)
+        {
+            var c = mCanvases[i];
+            if (!c.isActiveAndEnabled || !c.isRootCanvas) continue;
+            var hit = HitTree.Find(c.gameObject, point);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Positions children of every layout group on the enabled canvases.</summary>
+    public void LayoutAll()
+    {
+        for (int i = 0; i < mCanvases.Count; i++)
+        {
+            var c = mCanvases[i];
+            if (c.isActiveAndEnabled && c.isRootCanvas) UILayout.Apply(c.gameObject);
+        }
+    }
+
+    /// <summary>Gives typed text to a field; the previous field ends its edit.</summary>
+    public void SetFocus(TextInput input)
+    {
+        if (Focused == input) return;
+        var old = Focused;
+        Focused = input;
+        old?.OnFocusLost();
+        input?.OnFocusGained();
+    }
+
+    internal void ClearFocusIf(TextInput input)
+    {
+        if (Focused == input) SetFocus(null);
+    }
+
+    void DeliverTypedText()
+    {
+        var queue = mHost.TextEntry;
+        for (int i = 0; i < queue.Count; i++)
+        {
+            var f = Focused;
+            if (f == null || !f.isActiveAndEnabled) break;
+            f.HandleEntry(queue[i]);
+        }
+        queue.Clear();
+        if (Focused != null && !Focused.isActiveAndEnabled) SetFocus(null);
+    }
+
+    internal void Register(Canvas c)
+    {
+        if (mCanvases.Contains(c)) return;
+        int i = mCanvases.Count;
+        while (i > 0 && mCanvases[i - 1].sortingOrder > c.sortingOrder) i--;
+        mCanvases.Insert(i, c);
+    }
+
+    internal void Unregister(Canvas c) => mCanvases.Remove(c);
+
+    internal void Resort(Canvas c)
+    {
+        if (!mCanvases.Remove(c)) return;
+        Register(c);
+    }
+}

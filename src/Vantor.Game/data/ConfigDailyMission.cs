@@ -1,0 +1,13 @@
+namespace Vantor.Game.Data;
+
+/// <summary>One daily goal; id is its <see cref="DailyTaskType"/> value.</summary>
+public sealed class ConfigDailyMissionRecord
+{
+    public int id;
+    public string desciption;
+    public int target;
+    public int reward;
+    public CurrencyType reward_type;
+}
+
+public sealed class ConfigDailyMission : BNDataTable<ConfigDailyMissionRecord> { }

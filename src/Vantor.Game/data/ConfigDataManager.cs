@@ -1,0 +1,79 @@
+using System.Collections;
+
+namespace Vantor.Game.Data;
+
+/// <summary>
+/// Loads the six design tables once at start-up and keeps them for the rest of the run. The
+/// tables are read-only after loading; each host holds its own set so that side-by-side
+/// headless games and tests never share one.
+/// </summary>
+public sealed class ConfigDataManager : SingletonMono<ConfigDataManager>
+{
+    public const string BATTLE_MAP_PATH = "DataTable/ConfigBattleMap";
+    public const string FIGHTER_PATH = "DataTable/ConfigFighter";
+    public const string AI_PATH = "DataTable/ConfigAI";
+    public const string GAME_MODE_PATH = "DataTable/ConfigGameMode";
+    public const string DAILY_MISSION_PATH = "DataTable/ConfigDailyMission";
+    public const string STORY_MODE_PATH = "DataTable/StoryModeConfig";
+
+    sealed class Tables
+    {
+        public ConfigBattleMap battleMap;
+        public ConfigFighter fighter;
+        public ConfigAI ai;
+        public ConfigGameMode gameMode;
+        public ConfigDailyMission dailyMission;
+        public StoryModeConfig storyMode;
+    }
+
+    static Tables Loaded
+    {
+        get
+        {
+            var host = Host.Current;
+            var t = host.GetSlot<Tables>();
+            if (t == null) { t = new Tables(); host.SetSlot(t); }
+            return t;
+        }
+    }
+
+    public static ConfigBattleMap configBattleMap { get => Loaded.battleMap; set => Loaded.battleMap = value; }
+    public static ConfigFighter configFighter { get => Loaded.fighter; set => Loaded.fighter = value; }
+    public static ConfigAI configAI { get => Loaded.ai; set => Loaded.ai = value; }
+    public static ConfigGameMode configGameMode { get => Loaded.gameMode; set => Loaded.gameMode = value; }
+    public static ConfigDailyMission configDailyMission { get => Loaded.dailyMission; set => Loaded.dailyMission = value; }
+    public static StoryModeConfig configStoryMode { get => Loaded.storyMode; set => Loaded.storyMode = value; }
+
+    /// <summary>Where the tables are read from; the shipped content unless a test points elsewhere.</summary>
+    public ContentFolder Content { get; set; } = ContentLoader.Default;
+
+    // A start-up service: it lives for the whole run, whichever scene is loaded.
+    protected override void Awake() => host.Scenes.DontDestroyOnLoad(gameObject);
+
+    /// <summary>Starts the loading routine on this manager.</summary>
+    public void Init(Action callBack) => StartCoroutine(ProgressLoadConfig(callBack));
+
+    /// <summary>
+    /// Loads the tables in a fixed order. A table that is not there stops the routine at that
+    /// table, which checks again every frame (the load itself is not repeated); with every
+    /// table present all loads and the callback happen in the first step.
+    /// </summary>
+    public IEnumerator ProgressLoadConfig(Action callBack)
+    {
+        var content = Content;
+        if (content.Load<ConfigBattleMap>(BATTLE_MAP_PATH) is { } maps) configBattleMap = maps;
+        while (configBattleMap == null) yield return null;
+        if (content.Load<ConfigFighter>(FIGHTER_PATH) is { } fighters) configFighter = fighters;
+        while (configFighter == null) yield return null;
+        if (content.Load<ConfigAI>(AI_PATH) is { } ai) configAI = ai;
+        while (configAI == null) yield return null;
+        if (content.Load<ConfigGameMode>(GAME_MODE_PATH) is { } modes) configGameMode = modes;
+        while (configGameMode == null) yield return null;
+        if (content.Load<ConfigDailyMission>(DAILY_MISSION_PATH) is { } daily) configDailyMission = daily;
+        while (configDailyMission == null) yield return null;
+        if (content.Load<StoryModeConfig>(STORY_MODE_PATH) is { } story) { story.SetID(); configStoryMode = story; }
+        while (configStoryMode == null) yield return null;
+        callBack?.Invoke();
+        yield return null;
+    }
+}

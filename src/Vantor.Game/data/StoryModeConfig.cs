@@ -1,0 +1,39 @@
+namespace Vantor.Game.Data;
+
+/// <summary>What a story mission pays.</summary>
+public enum rewardType
+{
+    kopa = 0,
+    gem = 1,
+    /// <summary>The mission's opponent joins the roster.</summary>
+    hero = 2,
+}
+
+/// <summary>One story mission.</summary>
+public sealed class StoryModeMissionData
+{
+    public bool IsBoss;
+    /// <summary>Mini-map picture of the mission.</summary>
+    public int MapId;
+    /// <summary>Opponent's fighter id; also the fighter a hero reward grants.</summary>
+    public string fighterName;
+    public rewardType rewardType = rewardType.kopa;
+    public int amount;
+    /// <summary>Difficulty label 0..3.</summary>
+    public int AILevel;
+    public float HPScale = 1f;
+    public float DamageScale = 1f;
+    public int MissionID;
+}
+
+/// <summary>The 36 story missions in map order, six lands of six.</summary>
+public sealed class StoryModeConfig
+{
+    public StoryModeMissionData[] Data = Array.Empty<StoryModeMissionData>();
+
+    /// <summary>Numbers the missions by their position.</summary>
+    public void SetID()
+    {
+        for (int i = 0; i < Data.Length; i++) Data[i].MissionID = i;
+    }
+}

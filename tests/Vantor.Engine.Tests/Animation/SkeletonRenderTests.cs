@@ -1,0 +1,135 @@
+using Vantor.Engine;
+using Vantor.Engine.Animation;
+using Vantor.Engine.Rendering;
+using Vantor.Engine.UI;
+
+namespace Vantor.Engine.Tests.Animation;
+
+public class SkeletonRenderTests
+{
+    static SkeletonData Figure()
+    {
+        var d = new SkeletonData { name = "fig" };
+        d.bones.Add(new BoneData { name = "root" });
+        d.bones.Add(new BoneData { name = "arm", parent = "root", x = 0, y = 10 });
+        d.slots.Add(new SlotData { name = "body", bone = "root", attachment = "b" });
+        d.slots.Add(new SlotData { name = "arm", bone = "arm", attachment = "a" });
+        d.slots.Add(new SlotData { name = "hair", bone = "root", attachment = "h" });
+        d.animations.Add(new AnimationClip
+        {
+            name = "swing", duration = 0.3f,
+            bones = { new BoneTimeline { bone = "arm", rotate = new() { new Key { time = 0, a = 0 }, new Key { time = 0.3f, a = 90 } } } },
+            events = { new ClipEvent { time = 0.1f, name = "Hit" } },
+        });
+        d.Prepare();
+        d.SkinResolver = (data, name) =>
+        {
+            var s = new SkinData { name = name };
+            s.Add("body", "b", new ShapeAttachment { shape = AttachmentShape.Circle, radius = 5, fill = Color.red });
+            s.Add("arm", "a", new ShapeAttachment { shape = AttachmentShape.Capsule, x2 = 10, radius = 2, fill = Color.blue, outlineWidth = 1 });
+            s.Add("hair", "h", new ShapeAttachment
+            {
+                shape = AttachmentShape.Triangles, fill = Color.yellow, shade = Color.green, outlineWidth = 0.5f,
+                points = new() { new(0, 5), new(3, 12), new(6, 5) },
+            });
+            return s;
+        };
+        return d;
+    }
+
+    static (Host, SkeletonAnimation, HeadlessGraphics) Scene()
+    {
+        var host = new Host(new HostOptions { Seed = 1 });
+        var cam = new GameObject(host, "cam").AddComponent<Camera>();
+        cam.orthographicSize = 130;
+        var go = new GameObject(host, "fighter");
+        var sk = go.AddComponent<SkeletonAnimation>().Initialize(Figure(), "red");
+        return (host, sk, new HeadlessGraphics());
+    }
+
+    [Fact]
+    public void SkinsAreBuiltOnDemandAndEveryVisibleSlotIsDrawn()
+    {
+        var (host, sk, g) = Scene();
+        host.Step();
+        host.Draw(g);
+        Assert.True(g.UsedColor(Color.red));
+        Assert.True(g.UsedColor(Color.blue));
+        Assert.True(g.Count(DrawKind.Triangles) >= 2); // the hair's rim and its shaded fill
+        Assert.Same(sk.Skeleton.Data.FindSkin("red"), sk.Skeleton.Skin);
+    }
+
+    [Fact]
+    public void ClipsAdvanceInGameTimeAndFireTheirEvents()
+    {
+        var (host, sk, _) = Scene();
+        int hits = 0;
+        sk.State.Event += (_, e) => { if (e.name == "Hit") hits++; };
+        sk.State.SetAnimation(0, "swing", false);
+        host.Time.timeScale = 0f;
+        host.Frames(10);
+        Assert.Equal(0, hits);
+        host.Time.timeScale = 1f;
+        host.Frames(3);
+        Assert.Equal(1, hits);
+        host.Frames(10);
+        Assert.Equal(90f, sk.Skeleton.FindBone("arm").rotation, 2);
+    }
+
+    [Fact]
+    public void MirroredFigureDrawsOnTheOtherSide()
+    {
+        var (host, sk, g) = Scene();
+        sk.transform.position = new Vector2(0, 0);
+        host.Step();
+        host.Draw(g);
+        var right = g.DrawnBounds();
+        g.Reset();
+        sk.transform.localScale = new Vector2(-1, 1);
+        host.Step();
+        host.Draw(g);
+        var left = g.DrawnBounds();
+        Assert.True(right.xMax > 640 + 20 && left.xMin < 640 - 20, $"{right} vs {left}");
+    }
+
+    [Fact]
+    public void GhostTrailKeepsFadingCopiesOnlyWhileEnabledAndAllocatesNothing()
+    {
+        var (host, sk, g) = Scene();
+        var ghost = sk.gameObject.AddComponent<SkeletonGhost>().Follow(sk);
+        ghost.ghostingEnabled = true;
+        host.Frames(12); // a copy every second frame (0.05 s rounds up to two frames), each living 0.3 s = 9 frames
+        Assert.InRange(ghost.LiveGhosts, 4, 5);
+        ghost.ghostingEnabled = false;
+        host.Frames(12); // 0.4 s: every copy has faded
+        Assert.Equal(0, ghost.LiveGhosts);
+
+        ghost.ghostingEnabled = true;
+        sk.State.SetAnimation(0, "swing", true);
+        for (int i = 0; i < 30; i++) { host.Step(); g.Reset(); host.Draw(g); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) { host.Step(); g.Reset(); host.Draw(g); }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Theory]
+    [InlineData(SkeletonFraming.FullBody)]
+    [InlineData(SkeletonFraming.Head)]
+    public void GraphicDrawsInsideItsRectInGreyWhenLocked(SkeletonFraming framing)
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var canvas = UIBuilder.Canvas("c", 0, host);
+        var node = UIBuilder.Node(canvas, "avatar");
+        node.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
+        node.sizeDelta = new Vector2(200, 200);
+        var sg = node.gameObject.AddComponent<SkeletonGraphic>().Initialize(Figure(), "red", "swing");
+        sg.framing = framing;
+        sg.greyscale = true;
+        var g = new HeadlessGraphics();
+        host.Step();
+        host.Draw(g);
+        var b = g.DrawnBounds();
+        Assert.True(b.width > 20 && b.xMin >= 540 - 1 && b.xMax <= 740 + 1, $"{b}");
+        foreach (var c in g.Calls) Assert.True(MathF.Abs(c.Color.r - c.Color.g) < 1e-3f && MathF.Abs(c.Color.g - c.Color.b) < 1e-3f, $"{c.Kind} {c.Color}");
+    }
+}

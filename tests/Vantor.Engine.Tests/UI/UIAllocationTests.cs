@@ -1,0 +1,45 @@
+using System.Numerics;
+using Vantor.Engine.UI;
+
+namespace Vantor.Engine.Tests.UI;
+
+public class UIAllocationTests : UITestKit
+{
+    [Fact]
+    public void A_busy_menu_frame_allocates_nothing_once_warm()
+    {
+        var panel = UIBuilder.Panel(canvas, "Panel", new Color(0, 0, 0, 0.7f)).Place(AnchorPreset.Center, 0, 0, 900, 600);
+        panel.outlineWidth = 2;
+        UIBuilder.Label(panel, "Title", "<color=yellow>Shop</color> <size=18>daily deals</size>", 32).Place(AnchorPreset.StretchTop, 0, 10, -40, 50);
+        int clicks = 0;
+        var list = UIBuilder.ScrollList(panel, "List").Place(AnchorPreset.TopLeft, 20, 80, 400, 400).SetPivot(Vector2.Zero);
+        for (int i = 0; i < 20; i++)
+            UIBuilder.Button(list.content, $"Item{i}", $"Item {i}", Color.grey, () => clicks++).SetSize(400, 60);
+        var dial = UIBuilder.Image(panel, "Cooldown", Color.white).Place(AnchorPreset.TopRight, -40, 100, 120, 80);
+        dial.fillMethod = FillMethod.Radial360;
+        var field = UIBuilder.TextInput(panel, "Name", "Name", Color.black).Place(AnchorPreset.BottomRight, -20, -20, 300, 50);
+        field.text = "Kai";
+        field.ActivateInput();
+
+        void Frame(int i)
+        {
+            // Sweeps across rows (hover in and out), presses and drags the list now and then.
+            float y = 200 + (i * 37) % 300;
+            bool down = i % 20 >= 10;
+            host.Pointer.Set(new Vector2(300 + (i % 7) * 3, y), down, i % 13 == 0 ? -1f : 0f);
+            dial.fillAmount = (i % 30) / 30f;
+            host.Step();
+            gfx.Reset();
+            host.Draw(gfx);
+        }
+
+        // Rows lay out their captions the first time they come into view: show them all once.
+        for (float p = 0f; p <= 1f; p += 0.1f) { list.verticalNormalizedPosition = p; Frame(0); }
+        for (int i = 0; i < 60; i++) Frame(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 60; i < 360; i++) Frame(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(gfx.Calls.Count > 20);
+        Assert.Equal(0, allocated);
+    }
+}

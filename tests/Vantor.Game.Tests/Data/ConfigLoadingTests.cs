@@ -1,0 +1,78 @@
+using Vantor.Engine;
+using Vantor.Game.Data;
+
+namespace Vantor.Game.Tests.Data;
+
+public sealed class ConfigLoadingTests : IDisposable
+{
+    readonly Host mHost = new(new HostOptions { Seed = 1 });
+    readonly string mDir = Directory.CreateTempSubdirectory("vantor-content-").FullName;
+
+    public void Dispose()
+    {
+        mHost.Dispose();
+        Directory.Delete(mDir, true);
+    }
+
+    [Fact]
+    public void With_every_table_present_all_load_and_the_callback_runs_in_the_first_frame()
+    {
+        int called = 0;
+        ConfigDataManager.I.Init(() => called++);
+
+        Assert.Equal(1, called);
+        Assert.NotNull(ConfigDataManager.configBattleMap);
+        Assert.NotNull(ConfigDataManager.configFighter);
+        Assert.NotNull(ConfigDataManager.configAI);
+        Assert.NotNull(ConfigDataManager.configGameMode);
+        Assert.NotNull(ConfigDataManager.configDailyMission);
+        Assert.NotNull(ConfigDataManager.configStoryMode);
+        mHost.Frames(3);
+        Assert.Equal(1, called);
+    }
+
+    [Fact]
+    public void A_missing_table_holds_loading_there_and_is_checked_again_every_frame_without_reloading()
+    {
+        var shipped = ContentLoader.Default.Root;
+        Directory.CreateDirectory(Path.Combine(mDir, "DataTable"));
+        foreach (var f in Directory.GetFiles(Path.Combine(shipped, "DataTable")))
+            if (!f.EndsWith("ConfigAI.json")) File.Copy(f, Path.Combine(mDir, "DataTable", Path.GetFileName(f)));
+
+        var manager = ConfigDataManager.I;
+        manager.Content = new ContentFolder(mDir);
+        int called = 0;
+        manager.Init(() => called++);
+        File.Copy(Path.Combine(shipped, "DataTable", "ConfigAI.json"), Path.Combine(mDir, "DataTable", "ConfigAI.json"));
+        mHost.Frames(10);
+
+        Assert.NotNull(ConfigDataManager.configFighter);
+        Assert.Null(ConfigDataManager.configAI);          // the asset is there now, but the load is not repeated
+        Assert.Null(ConfigDataManager.configGameMode);    // strictly in order: nothing after the missing table
+        Assert.Equal(0, called);
+
+        ConfigDataManager.configAI = new ContentFolder(mDir).Load<ConfigAI>(ConfigDataManager.AI_PATH);
+        mHost.Step();
+        Assert.Equal(1, called);
+        Assert.NotNull(ConfigDataManager.configStoryMode);
+    }
+
+    [Theory]
+    [InlineData("{ \"records\": [ { \"id\": \"seven\" } ] }")]
+    [InlineData("not json")]
+    [InlineData("null")]
+    public void A_malformed_asset_loads_as_nothing_with_a_log_line(string text)
+    {
+        var log = new MemoryLogSink();
+        mHost.Log.AddSink(log);
+        Directory.CreateDirectory(Path.Combine(mDir, "DataTable"));
+        File.WriteAllText(Path.Combine(mDir, "DataTable", "ConfigAI.json"), text);
+
+        var folder = new ContentFolder(mDir);
+        Assert.Null(folder.Load<ConfigAI>("DataTable/ConfigAI"));
+        Assert.Null(folder.Load<ConfigAI>("DataTable/Missing"));
+        Assert.Null(folder.Load<ConfigAI>("../outside"));
+        Assert.True(log.Contains("'DataTable/ConfigAI' could not be read"));
+        Assert.True(log.Contains("'DataTable/Missing' not found"));
+    }
+}
