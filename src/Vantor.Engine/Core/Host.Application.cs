@@ -21,9 +21,19 @@ public sealed class ApplicationEvents
     /// <summary>The app was sent to the background (true) or came back (false).</summary>
     public event Action<bool> pauseChanged;
 
+    /// <summary>The game asks to close (the quit dialog's OK); the backend closes the window and then reports <see cref="quitting"/>.</summary>
+    public event Action quitRequested;
+
     public bool HasFocus { get; private set; } = true;
+    public bool QuitRequested { get; private set; }
     public bool IsPaused { get; private set; }
     public bool IsQuitting { get; private set; }
+
+    public void RequestQuit()
+    {
+        QuitRequested = true;
+        quitRequested?.Invoke();
+    }
 
     public void ReportQuit()
     {

@@ -30,6 +30,10 @@ public sealed class DialogManager : SingletonMono<DialogManager>
         yield return WaitForEndOfFrame.Instance;
         foreach (var id in Enum.GetValues<DialogIndex>())
             if (id != DialogIndex.None) dialogDictionary[id] = id.ToString();
+        // Messages the data layer has for the player now reach them as message dialogs.
+        var notices = Data.GameNotices.I;
+        notices.ShowMessage ??= static (text, fighter) =>
+            Show(DialogIndex.MessageDialog, new MessageDialogParams { msg = text, fighterName = fighter ?? "" });
     }
 
     /// <summary>The pool template name of a dialog template.</summary>
