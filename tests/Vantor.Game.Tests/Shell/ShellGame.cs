@@ -21,7 +21,7 @@ sealed class ShellGame : IDisposable
         if (!screens) return;
         new GameObject(Host, "UIRoot").AddComponent<CanvasManager>();
         new GameObject(Host, "Dialogs").AddComponent<DialogManager>();
-        BootScreens.Build(Host);
+        Host.Scenes.DontDestroyOnLoad(BootScreens.Build(Host).gameObject); // as the boot scene keeps it
         Host.Step(); // the dialog table fills at the end of the first frame
     }
 

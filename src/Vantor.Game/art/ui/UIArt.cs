@@ -48,6 +48,8 @@ public static class UIArt
         var textColor = style is ButtonStyle.Option or ButtonStyle.Primary ? new Color(0.08f, 0.06f, 0.04f, 1f) : UITheme.Text;
         var b = UIBuilder.Button(parent, name, label, ColorOf(style), onClick, UITheme.ButtonSize, textColor, UITheme.ButtonRadius);
         b.pressedScale = 0.94f;
+        // Captions set later (option buttons) still need their text.
+        if (string.IsNullOrEmpty(label)) UIBuilder.Label(b, "Label", "", UITheme.ButtonSize, textColor);
         b.Place(AnchorPreset.Center, 0f, 0f, UITheme.ButtonWidth, UITheme.ButtonHeight);
         return b;
     }
