@@ -136,3 +136,21 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(-0.5f + 0.75f, Left(wrap.sprite), 3);
     }
 }
+
+public sealed class RoundButtonTests
+{
+    [Theory]
+    [InlineData(140f, 70f, 0.85f)]
+    [InlineData(52f, 26f, 1f)]
+    [InlineData(52.3f, 26.15f, 0.93f)]
+    public void A_round_button_catches_the_pointer_at_its_centre_at_any_scale(float size, float radius, float scale)
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var canvas = UIBuilder.Canvas("Canvas", 0, host);
+        var round = UIBuilder.Panel(canvas, "Round", Color.white, radius).Place(AnchorPreset.TopLeft, 301.08545f, 17.3f, size, size);
+        round.transform.localScale = new Vector2(scale, scale);
+        var r = round.uiRect.Rect;
+        Assert.True(round.HitTest(r.center));
+        Assert.False(round.HitTest(new Vector2(r.xMin + 1f, r.yMin + 1f)));
+    }
+}

@@ -39,7 +39,7 @@ static class HelpLayout
 {
     public static GameObject Build<T>(Host host, string name) where T : BaseDialog, new()
     {
-        var f = DialogArt.Build(host, name, 900f, 600f, HelpDialog.Title);
+        var f = DialogArt.Build(host, name, 900f, 640f, HelpDialog.Title);
         var table = UIBuilder.Node(f.Window, "Table").Place(AnchorPreset.Top, 0f, 84f, 840f, 420f);
         ControlsTable.Build(table, 840f, 42f);
         var ok = DialogArt.BottomButton(f, "OK", "OK", ButtonStyle.Primary, 0f);

@@ -84,12 +84,16 @@ public sealed class MessageDialog : BaseDialog
     static GameObject Build(Host host)
     {
         var f = DialogArt.Build(host, nameof(MessageDialog), 640f, 430f);
-        var holder = UIBuilder.Panel(f.Window, "AvatarHolder", UITheme.PanelInset, 70f).Place(AnchorPreset.Center, 0f, -62f, 140f, 140f);
-        holder.outlineWidth = 3f;
-        holder.outlineColor = UITheme.Accent;
+        var holder = UIBuilder.Panel(f.Window, "AvatarHolder", UITheme.PanelInset, 22f).Place(AnchorPreset.Center, 0f, -62f, 140f, 140f);
+        holder.gameObject.AddComponent<RectMask>(); // the portrait stays inside its frame
+        var frame = UIBuilder.Panel(holder, "Frame", Color.clear, 22f).Stretch();
+        frame.outlineWidth = 3f;
+        frame.outlineColor = UITheme.Accent;
+        frame.raycastTarget = false;
         var avatar = new GameObject(host, "HeroAvatar");
         avatar.transform.SetParent(holder.transform, false);
-        var graphic = avatar.AddComponent<SkeletonGraphic>().Stretch(8f);
+        var graphic = avatar.AddComponent<SkeletonGraphic>().Stretch(6f);
+        frame.transform.SetAsLastSibling();
         graphic.framing = SkeletonFraming.Head;
         var text = UIArt.Body(f.Window, "Message").Place(AnchorPreset.Center, 0f, 62f, 560f, 110f);
         var (coin, gem, amount) = DialogArt.AmountRow(f, -52f);
