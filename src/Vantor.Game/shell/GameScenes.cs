@@ -32,6 +32,7 @@ public static class GameScenes
             host.Scenes.Register(index, Names[index], scene =>
             {
                 if (index == SceneIndex.BootScene) BuildBoot(host);
+                if (index == SceneIndex.MainScene) BuildMenuScene(host);
                 foreach (var build in Of(host).ByScene[index]) build(scene);
             });
         }
@@ -46,6 +47,9 @@ public static class GameScenes
         Register(host);
         host.Scenes.LoadScene(SceneIndex.BootScene);
     }
+
+    /// <summary>The menu scene's own content: its theme music.</summary>
+    static void BuildMenuScene(Host host) => new GameObject(host, "MenuMusic").AddComponent<SceneMusic>().track = MusicIndex.MAIN;
 
     static void BuildBoot(Host host)
     {

@@ -79,7 +79,9 @@ public sealed class BootTests : IDisposable
         int frames = host.Until(() => host.Scenes.ActiveScene.buildIndex == SceneIndex.MainScene, 60);
         Assert.Equal(9 + SceneManager.AsyncLoadFrames, frames);
         Assert.IsType<MainMenuProbe>(CanvasManager.GetTopMenu(eUILayer.Menu));
-        host.Frames(9);
+        host.Step();
+        Assert.Equal(MusicIndex.MAIN, AudioManager.I.currentMusic);   // the menus' theme
+        host.Frames(8);
         Assert.False(screen.gameObject.activeSelf);
         Assert.False(GameManager.I.IsTutorialMatch);
     }
