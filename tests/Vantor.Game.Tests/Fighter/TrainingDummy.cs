@@ -10,8 +10,8 @@ namespace Vantor.Game.Tests.Fighter;
 /// </summary>
 sealed class TrainingDummy : BaseCharacter
 {
-    public readonly List<(HitData Hit, Vector2 At)> Hits = new();
-    public readonly List<StateID> Alerts = new();
+    public readonly List<(HitData Hit, Vector2 At)> Hits = new(1024);
+    public readonly List<StateID> Alerts = new(1024);
     public int UltimateAlerts;
     public bool Won;
 
