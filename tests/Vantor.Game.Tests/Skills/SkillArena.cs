@@ -2,7 +2,6 @@ using Vantor.Engine;
 using Vantor.Engine.Input;
 using Vantor.Engine.Pooling;
 using Vantor.Engine.Rendering;
-using Vantor.Game.Battle;
 using Vantor.Game.Data;
 using Vantor.Game.Fighter;
 using Vantor.Game.Skills;
