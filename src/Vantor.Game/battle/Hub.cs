@@ -1,4 +1,4 @@
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
 /// <summary>
 /// A fighter's status panel: the health bar with a trailing damage bar that holds still for a

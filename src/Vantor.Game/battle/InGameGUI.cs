@@ -1,4 +1,4 @@
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
 /// <summary>
 /// The battle overlay: the two status panels, the beam-clash prompt, the combo counts and the

@@ -1,4 +1,4 @@
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
 /// <summary>The battle scene's manager: here, where a fight's outcome is handed over.</summary>
 public sealed class InGameManager : SingletonMono<InGameManager>
