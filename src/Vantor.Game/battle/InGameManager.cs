@@ -3,6 +3,8 @@ namespace Vantor.Game;
 /// <summary>The battle scene's manager: here, where a fight's outcome is handed over.</summary>
 public sealed class InGameManager : SingletonMono<InGameManager>
 {
+    /// <summary>Sound effects off for this battle (pooled effects with a sound stay silent).</summary>
+    public bool isMute;
     public bool isBattleEnded;
     public bool isPlayerWin;
 
