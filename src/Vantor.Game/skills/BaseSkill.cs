@@ -75,8 +75,7 @@ public class BaseSkill : Component, IPoolable
     protected void SpawnHitFx(HitData hit, Vector2 point)
     {
         var fx = hit?.hitFx;
-        if (string.IsNullOrEmpty(fx) || !host.Pool.HasTemplate(fx)) return;
-        host.Pool.Spawn(fx, point);
+        if (!string.IsNullOrEmpty(fx)) EffectPool.Of(host).Spawn(fx, point);
     }
 
     /// <summary>This skill's own colliders (its object and children), which its contact tests skip.</summary>

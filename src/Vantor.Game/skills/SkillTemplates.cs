@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vantor.Engine.Physics;
 using Vantor.Engine.Rendering;
 using Vantor.Game.Fighter;
@@ -43,7 +44,19 @@ public static class SkillTemplates
         return false;
     }
 
-    /// <summary>Makes every skill template known to the host's pool (a fighter's states then preload what they use).</summary>
+    /// <summary>
+    /// The skills join the effect catalogue as the game's code loads, so a fighter's states can
+    /// register and preload them by name like any effect.
+    /// </summary>
+#pragma warning disable CA2255 // a catalogue entry must exist before any fighter asks for it, whichever code runs first
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void JoinEffectCatalogue()
+    {
+        foreach (var (n, f) in sAll) EffectTemplates.Add(n, f);
+    }
+
+    /// <summary>Makes every skill template known to the host's pool at once (tests and previews; a battle registers them through its fighters).</summary>
     public static void RegisterAll(Host host, int preload = 0)
     {
         foreach (var (n, f) in sAll) host.Pool.RegisterTemplate(n, f, preload);
