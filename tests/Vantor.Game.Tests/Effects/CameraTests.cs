@@ -197,4 +197,15 @@ public sealed class CameraTests
         Assert.True(scales[43] < 1f);
         Assert.All(scales.Skip(44), v => Assert.Equal(1f, v));
     }
+
+    [Fact]
+    public void The_rig_is_the_camera_handle_the_fighters_reach()
+    {
+        using var g = new FxHost();
+        var early = CameraFxHandle.I; // asked for before the battle built its camera
+        var rig = CameraRig.Create(g.Host);
+        Assert.NotSame(early, rig);
+        Assert.Same(rig, CameraFxHandle.I);
+        Assert.Same(rig.mainCamera, g.Host.Render.MainCamera);
+    }
 }
