@@ -99,6 +99,8 @@ public sealed class PlayerLevelTests
         a.Player.OnWin();
         var gm = GameManager.I;
         Assert.Equal((true, 640), (gm.isWin, gm.currentHP));
+        // A winner reads as "nothing" to the opponent, as a fallen fighter does.
+        Assert.Equal((StateID.NullStateID, StateID.NullStateID), (a.State, a.Dummy.Alerts[^1]));
         Assert.Equal(eAnimationIndex.MOVE_DOWN, a.Player.animator.currentAnimationIndex);
         Assert.True(a.Host.Until(() => a.Player.moveHandler.isGrounded, 60) > 0);
         a.Step();
