@@ -144,15 +144,29 @@ public sealed class HitHandlingTests
     }
 
     [Fact]
-    public void A_stagger_pushes_away_from_the_attacker_and_picks_its_clip_by_direction()
+    public void A_stagger_pushes_away_from_the_attacker()
     {
         using var a = new Arena().Fighting(player: new Vector2(0f, 100f), dummy: new Vector2(-50f, 100f));
-        a.Player.OnGetHit(Forms.Row(HitDataIndexName.ATK_COMBO_2, direction: HitDirection.Vertical, pushForce: 90f, friction: 0f, moveTime: 0.11f), Vector2.Zero);
-        Assert.Equal(eAnimationIndex.HIT_NORMAL_0, a.Player.animator.currentAnimationIndex);
+        a.Player.OnGetHit(Forms.Row(HitDataIndexName.ATK_COMBO_2, pushForce: 90f, friction: 0f, moveTime: 0.11f), Vector2.Zero);
         a.Step(5);
         // Pushed for 0.11 s (4 frames) at 90 per second: 12 units to the right.
         Assert.Equal(12f, a.Player.transform.position.X, 3);
-        Assert.True(Skills.CameraFxHandle.I.shakeDuration > 0f);
+    }
+
+    [Theory]
+    [InlineData(HitDirection.Vertical, true, eAnimationIndex.HIT_NORMAL_0, 1)]
+    [InlineData(HitDirection.Horizontal, true, eAnimationIndex.HIT_NORMAL_1, 1)]
+    [InlineData(HitDirection.Horizontal, false, eAnimationIndex.HIT_NORMAL_1, 0)]
+    // A blow without direction keeps the running clip and neither shakes the camera nor buzzes.
+    [InlineData(HitDirection.None, true, eAnimationIndex.IDLE, 0)]
+    public void A_blows_direction_picks_the_stagger_clip_and_only_a_directed_blow_shakes_and_buzzes(HitDirection direction, bool vibrateOn,
+        eAnimationIndex clip, int pulses)
+    {
+        using var a = new Arena().Fighting();
+        Game.Data.DataManager.I.isVibrateOn = vibrateOn;
+        a.Player.OnGetHit(Forms.Row(HitDataIndexName.ATK_COMBO_2, direction: direction), Vector2.Zero);
+        Assert.Equal((StateID.HitNormalStateID, clip), (a.State, a.Player.animator.currentAnimationIndex));
+        Assert.Equal((direction != HitDirection.None, pulses), (Skills.CameraFxHandle.I.shakeDuration > 0f, a.Host.Vibration.PulseCount));
     }
 
     // ---- the player's strikes ----

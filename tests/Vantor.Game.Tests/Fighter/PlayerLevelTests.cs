@@ -44,6 +44,7 @@ public sealed class PlayerLevelTests
         Assert.IsType<PlayerUltimateMoveS2State>(p.ultimateMoveState);
         Assert.Equal("tavo_lv1", p.animator.ActiveSkeleton.Skeleton.Skin.name);
         Assert.Same(p.currentPowerData.atkData[0], p.atkComboState[0].stateData);
+        Assert.Same(p.currentPowerData.soundData[4], p.audioHandle.sounds[4].soundData);
         Assert.Equal(eAnimationIndex.TRANSFORM, p.animator.currentAnimationIndex);
     }
 
