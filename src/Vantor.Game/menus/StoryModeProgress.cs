@@ -1,0 +1,23 @@
+using Vantor.Game.Data;
+
+namespace Vantor.Game.Menus;
+
+/// <summary>The story mission being played and the saved story progress.</summary>
+public sealed class StoryModeProgress : SingletonMono<StoryModeProgress>
+{
+    public int currentStoryMap;
+    public int CurrentAILevel;
+    public float currentHPScale = 1f;
+    public float currentDmgScale = 1f;
+    public rewardType rewardType;
+    public int rewardAmount;
+    public string heroRewardStr;
+    public int previousMatchWinningFactor;
+    public string avatar1;
+    public string avatar2;
+    public StoryModeSaveData mSaveData = new();
+
+    public int CurrentStoryMap => currentStoryMap;
+
+    protected override void Awake() => host.Scenes.DontDestroyOnLoad(gameObject);
+}
