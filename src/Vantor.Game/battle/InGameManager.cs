@@ -30,6 +30,8 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
 
     protected override void Awake()
     {
+        // Known at once, so helpers can ask whether a battle is running without making one.
+        host.SetSlot(this);
         effectPool = EffectPool.Create(host);
         isMute = !DataManager.I.isSoundOn;
     }

@@ -68,6 +68,7 @@ public abstract class BaseCharacter : Component
         var sprite = bodyTrans.Find("SPRITE");
         mSkeleton = sprite.gameObject.GetComponent<SkeletonAnimation>() ?? sprite.gameObject.AddComponent<SkeletonAnimation>();
         mSkeleton.Initialize(FighterArt.Skeleton(config.skeleton_data_index), currentPowerData.animatorController);
+        mSkeleton.sortingLayer = Vantor.Engine.Rendering.SortingLayers.Fighter;
         PlayAnimation(eAnimationIndex.IDLE);
     }
 

@@ -1,0 +1,51 @@
+using Vantor.Engine.Rendering;
+using Vantor.Game.Art.Hud;
+using Vantor.Game.Art.Stages;
+using Vantor.Game.Fighter;
+using Vantor.Game.Skills;
+
+namespace Vantor.Game.Battle;
+
+/// <summary>
+/// The battle scene (build number <see cref="SceneIndex.Battle"/>), built by code: the camera
+/// rig, the HUD with the on-screen controls, the battle timer and the battle manager, which
+/// builds the stage and the fighters when it starts.
+/// </summary>
+public static class BattleScene
+{
+    public static void Register(Host host)
+    {
+        RegisterTemplates();
+        host.Scenes.Register(SceneIndex.Battle, "Battle", Build);
+    }
+
+    /// <summary>The templates a battle instantiates; registering again changes nothing.</summary>
+    public static void RegisterTemplates()
+    {
+        Templates.Register(EmptyMenu.TEMPLATE, EmptyMenu.Create);
+        Templates.Register(PauseMenu.TEMPLATE, PauseMenuLayout.Create);
+        FighterTemplates.RegisterAll();
+        StageTemplates.RegisterAll();
+    }
+
+    static void Build(Scene scene)
+    {
+        var host = Host.Current;
+        BuildCameraRig(host);
+        BattleHudLayout.Build(host);
+        new GameObject(host, "InGameTimer").AddComponent<InGameTimer>();
+        new GameObject(host, "InGameManager").AddComponent<InGameManager>();
+    }
+
+    static void BuildCameraRig(Host host)
+    {
+        var rig = new GameObject(host, "CameraRig");
+        var cameraObject = new GameObject(host, "Main Camera") { tag = Camera.MainCameraTag };
+        cameraObject.transform.SetParent(rig.transform, false);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.backgroundColor = Color.FromHex("#0B0E1A");
+        camera.orthographicSize = 130f;
+        var handle = rig.AddComponent<CameraFxHandle>();
+        handle.mainCamera = camera;
+    }
+}
