@@ -61,12 +61,14 @@ public static class QuickMatch
         GlobalGUI.I.loadBattle.EnterBattle(() => CanvasManager.Push(InGameManager.EMPTY_MENU, null));
     }
 
-    /// <summary>What the boot scene would have made: tables, profile, saves, menu stack and audio.</summary>
-    static void StartServices(Host host)
+    /// <summary>What the boot scene would have made: tables, profile, saves, menu stack and audio. Once per game.</summary>
+    public static void StartServices(Host host)
     {
+        if (host.GetSlot<ServicesStarted>() != null) return;
+        host.SetSlot(new ServicesStarted());
         ConfigDataManager.I.Init(null);
         DataManager.I.Init(null);
-        GameDataManager.I.RegisterSaveData();
+        SaveSections.I.RegisterAll();
         SaveGameManager.I.Load(true, true);
         _ = GameManager.I;
         _ = StoryModeProgress.I;
@@ -76,6 +78,8 @@ public static class QuickMatch
         if (audio.sounds.Length == 0) MenuAudioSet.Install(audio);
         BattleScene.Register(host);
     }
+
+    sealed class ServicesStarted { }
 
     static void FillMatch(Host host, QuickMatchOptions o)
     {

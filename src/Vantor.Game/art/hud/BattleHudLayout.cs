@@ -51,11 +51,15 @@ public static class BattleHudLayout
 
         var frame = UIBuilder.Panel(panel, "AvatarFrame", HudTheme.BarTrack, 48f).Place(side, dir * 10f, 8f, 96f, 96f);
         frame.raycastTarget = false;
-        frame.outlineWidth = 3f;
-        frame.outlineColor = HudTheme.PanelEdge;
-        var avatarNode = UIBuilder.Node(frame, "Avatar");
+        frame.gameObject.AddComponent<RectMask>();
+        var avatarNode = UIBuilder.Node(frame, "Avatar").Stretch(4f);
         hub.IMG_AVATAR = avatarNode.gameObject.AddComponent<SkeletonGraphic>();
         hub.IMG_AVATAR.faceLeft = right;
+        // The ring goes over the portrait, so the figure sits inside the frame.
+        var ring = UIBuilder.Panel(frame, "AvatarRing", Color.clear, 48f).Stretch();
+        ring.raycastTarget = false;
+        ring.outlineWidth = 3f;
+        ring.outlineColor = HudTheme.PanelEdge;
 
         hub.NameTxt = Label(panel, "Name", "", 26f, right ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft)
             .Place(side, dir * 120f, 8f, 360f, 32f);
