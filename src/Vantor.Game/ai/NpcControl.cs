@@ -12,7 +12,6 @@ public sealed class NpcControl : BaseCharacter
     {
         base.InitFighter(lvPowerInfo, config);
         hub = InGameGUI.I.p2Hub;
-        bodyTrans.localScale = new Vector2(-1f, 1f);
         maxKI = currentPowerData.maxKI;
         KI = maxKI * 0.5f;
         maxHP = currentPowerData.maxHP;

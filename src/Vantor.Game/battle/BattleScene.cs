@@ -32,9 +32,9 @@ public static class BattleScene
     {
         var host = Host.Current;
         BuildCameraRig(host);
-        BattleHudLayout.Build(host);
+        new GameObject(host, "InGameGUI").AddComponent<InGameGUI>();
         new GameObject(host, "InGameTimer").AddComponent<InGameTimer>();
-        new GameObject(host, "InGameManager").AddComponent<InGameManager>();
+        new GameObject(host, "InGameManager").AddComponent<InGameManager>().playOnStart = true;
     }
 
     static void BuildCameraRig(Host host)

@@ -25,6 +25,11 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
     /// <summary>The result screen's offer to continue after a defeat has ended; the defeat sound waits for it.</summary>
     public bool giveUp;
     public EffectPool effectPool;
+    /// <summary>Set by the battle scene: this manager builds and opens the fight when it starts.</summary>
+    public bool playOnStart;
+    /// <summary>The fight's outcome has been handed over, and whether the player won.</summary>
+    public bool isBattleEnded;
+    public bool isPlayerWin;
 
     readonly Dictionary<string, CharacterInfo> mForms = new();
 
@@ -38,6 +43,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
 
     protected override void Start()
     {
+        if (!playOnStart) return;
         InitBattle();
         var data = GameDataManager.I;
         if (data.ShowControlTutorial) data.TrackingStep(3);
@@ -139,6 +145,8 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
 
     public void BattleEnd(bool isWin)
     {
+        isBattleEnded = true;
+        isPlayerWin = isWin;
         var timer = InGameTimer.I;
         if (timer != null) timer.enabled = false;
         if (isWin && GameManager.I.gameMode == GameMode.STORY) RecordStoryWin();

@@ -15,10 +15,11 @@ public static class BattleHudLayout
     public const int CanvasOrder = 5;
     const float BannerWidth = 900f, BannerHeight = 220f;
 
-    public static InGameGUI Build(Host host)
+    /// <summary>Lays the overlay out on the overlay's own object, which becomes its canvas.</summary>
+    public static void Lay(InGameGUI gui)
     {
-        var canvas = UIBuilder.Canvas("InGameGUI", CanvasOrder, host);
-        var gui = canvas.gameObject.AddComponent<InGameGUI>();
+        var canvas = gui.gameObject.GetComponent<Canvas>() ?? gui.gameObject.AddComponent<Canvas>();
+        canvas.sortingOrder = CanvasOrder;
 
         gui.p1Hub = BuildHub(canvas, "P1Hub", false);
         gui.p2Hub = BuildHub(canvas, "P2Hub", true);
@@ -35,7 +36,6 @@ public static class BattleHudLayout
         gui.winImg = Banner(canvas, "WinImg", BannerStyle.Win);
         gui.loseImg = Banner(canvas, "LoseImg", BannerStyle.Lose);
         gui.Bind();
-        return gui;
     }
 
     static Hub BuildHub(Canvas canvas, string name, bool right)

@@ -12,6 +12,7 @@ public static class StageTemplates
 {
     public const float Left = -550f, Right = 550f, Sky = 250f, Ground = -100f;
     public const float SpawnDistance = 110f;
+    const float StandHeight = 25f;
 
     static readonly (string Top, string Bottom, string Ridge, string Floor)[] sPalettes =
     {
@@ -39,7 +40,7 @@ public static class StageTemplates
 
     static GameObject Build(Host host, string name, (string Top, string Bottom, string Ridge, string Floor) p)
     {
-        var root = new GameObject(host, name) { tag = MapInfo.TAG };
+        var root = new GameObject(host, name) { tag = MapInfo.MAP_TAG };
         var info = root.AddComponent<MapInfo>();
         info.left = Left;
         info.right = Right;
@@ -53,8 +54,9 @@ public static class StageTemplates
         Layer(root, "Ground", SortingLayers.Stage, Shape.Rect(new Vector2(2600f, 400f), Color.white)
             .WithVerticalGradient(Color.FromHex(p.Floor), Color.Lerp(Color.FromHex(p.Floor), Color.black, 0.6f)), new Vector2(0f, Ground - 200f));
 
-        info.p1SpawmPoint = Point(root, "P1SpawnPoint", new Vector2(-SpawnDistance, Ground));
-        info.p2SpawmPoint = Point(root, "P2SpawnPoint", new Vector2(SpawnDistance, Ground));
+        // A fighter's root is at its hips, half a body above its soles.
+        info.p1SpawmPoint = Point(root, "P1SpawnPoint", new Vector2(-SpawnDistance, Ground + StandHeight));
+        info.p2SpawmPoint = Point(root, "P2SpawnPoint", new Vector2(SpawnDistance, Ground + StandHeight));
         return root;
     }
 
