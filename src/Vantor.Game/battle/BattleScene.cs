@@ -1,4 +1,3 @@
-using Vantor.Engine.Rendering;
 using Vantor.Game.Art.Hud;
 using Vantor.Game.Art.Stages;
 using Vantor.Game.Fighter;
@@ -31,21 +30,9 @@ public static class BattleScene
     static void Build(Scene scene)
     {
         var host = Host.Current;
-        BuildCameraRig(host);
+        CameraRig.Create(host);
         new GameObject(host, "InGameGUI").AddComponent<InGameGUI>();
         new GameObject(host, "InGameTimer").AddComponent<InGameTimer>();
         new GameObject(host, "InGameManager").AddComponent<InGameManager>().playOnStart = true;
-    }
-
-    static void BuildCameraRig(Host host)
-    {
-        var rig = new GameObject(host, "CameraRig");
-        var cameraObject = new GameObject(host, "Main Camera") { tag = Camera.MainCameraTag };
-        cameraObject.transform.SetParent(rig.transform, false);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.backgroundColor = Color.FromHex("#0B0E1A");
-        camera.orthographicSize = 130f;
-        var handle = rig.AddComponent<CameraFxHandle>();
-        handle.mainCamera = camera;
     }
 }

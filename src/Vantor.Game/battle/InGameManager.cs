@@ -24,6 +24,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
     public int RebornCounter;
     /// <summary>The result screen's offer to continue after a defeat has ended; the defeat sound waits for it.</summary>
     public bool giveUp;
+    /// <summary>The fight's effect pool ("InGameEffect"), the game's own, shared by every battle.</summary>
     public EffectPool effectPool;
     /// <summary>Set by the battle scene: this manager builds and opens the fight when it starts.</summary>
     public bool playOnStart;
@@ -37,7 +38,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
     {
         // Known at once, so helpers can ask whether a battle is running without making one.
         host.SetSlot(this);
-        effectPool = EffectPool.Create(host);
+        effectPool = EffectPool.Of(host);
         isMute = !DataManager.I.isSoundOn;
     }
 

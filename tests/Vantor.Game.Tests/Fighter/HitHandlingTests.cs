@@ -120,12 +120,13 @@ public sealed class HitHandlingTests
     public void A_stagger_pushes_away_from_the_attacker_and_picks_its_clip_by_direction()
     {
         using var a = new Arena().Fighting(player: new Vector2(0f, 100f), dummy: new Vector2(-50f, 100f));
+        var camera = Skills.CameraRig.Create(a.Host);
         a.Player.OnGetHit(Forms.Row(HitDataIndexName.ATK_COMBO_2, direction: HitDirection.Vertical, pushForce: 90f, friction: 0f, moveTime: 0.11f), Vector2.Zero);
         Assert.Equal(eAnimationIndex.HIT_NORMAL_0, a.Player.animator.currentAnimationIndex);
+        Assert.True(camera.shake.shakeDuration > 0f);
         a.Step(5);
         // Pushed for 0.11 s (4 frames) at 90 per second: 12 units to the right.
         Assert.Equal(12f, a.Player.transform.position.X, 3);
-        Assert.True(Skills.CameraFxHandle.I.shakeDuration > 0f);
     }
 
     // ---- the player's strikes ----
