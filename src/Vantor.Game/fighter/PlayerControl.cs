@@ -1,0 +1,143 @@
+using Vantor.Engine.Animation;
+using Vantor.Engine.Physics;
+using Vantor.Game.Battle;
+using Vantor.Game.Data;
+using Vantor.Game.Skills;
+
+namespace Vantor.Game.Fighter;
+
+/// <summary>
+/// The human-controlled fighter: builds its parts and states, reads the controls once per frame
+/// and implements the player's side of the combat rules (hits dealt and taken, damage, power
+/// levels, defeat and victory). Hit handling, forms and facing live in the other parts of this class.
+/// </summary>
+public sealed partial class PlayerControl : BaseCharacter
+{
+    public const string NAME_PREFIX = "Player_";
+    static readonly string[] sUltraFighters = { "Sorvane Tavo", "Sorvane Marro" };
+
+    public InputManager inputCtr;
+    public PlayerIdleState idleState;
+    public PlayerMoveState moveState;
+    public PlayerAtkComboState[] atkComboState;
+    public PlayerDashState dashState;
+    public PlayerBlockState blockState;
+    public PlayerCounterState counterState;
+    public PlayerChargeEnergyState chargeEnergyState;
+    public PlayerNormalMoveState normalMoveState;
+    public PlayerUltimateMoveState ultimateMoveState;
+    public PlayerSuperMoveState superMoveState;
+    public PlayerHitNormalState hitNormalState;
+    public PlayerHitHardState hitHardState;
+    public PlayerDeadState deadState;
+    public PlayerWinState winState;
+
+    public override void InitFighter(CharacterInfo[] lvPowerInfo, ConfigFighterRecord config)
+    {
+        base.InitFighter(lvPowerInfo, config);
+        trainingMode = GameManager.I.gameMode == GameMode.TRANING;
+        hub = InGameGUI.I.p1Hub;
+        MakeFighter();
+        MakeFSM();
+        LoadLevelPower();
+        currentState = new NullState();
+    }
+
+    public void MakeFighter()
+    {
+        var level = currentPowerData;
+        gameObject.name = NAME_PREFIX + level.fighterName;
+        _trans = transform;
+        bodyTrans = _trans.Find("BODY");
+        SetBodyCollider(true);
+
+        var tmp = new GameObject(host, "tmpTrans");
+        tmp.transform.SetParent(bodyTrans, false);
+        tmpTrans = tmp.transform;
+
+        effectSpam = GetComponent<FighterEffectSpam>();
+        effectSpam.Init();
+        if (Array.IndexOf(sUltraFighters, level.fighterName) >= 0) effectSpam.AddUltraFX();
+
+        audioHandle = GetComponent<AudioHandle>();
+        audioHandle.InitAudio(level.soundData);
+
+        // The build is chosen first, so the afterimage found is the one of the skeleton shown.
+        animator = GetComponent<FighterAnimator>();
+        animator.Init(mFighterConfig?.skeleton_data_index ?? 0);
+        SkeletonGhostFX = GetComponentInChildren<SkeletonGhost>();
+
+        moveHandler = GetComponent<FighterMoveController2D>();
+        inputCtr = new InputManager(host.Input);
+
+        var sprite = bodyTrans.Find("SPRITE");
+        if (sprite != null) sprite.localScale = new Vector2(GameConfig.RESKIN_CONFIG_SPRITE_SCALE, GameConfig.RESKIN_CONFIG_SPRITE_SCALE);
+        var s = bodyTrans.localScale;
+        bodyTrans.localScale = new Vector2(MathF.Sign(s.X), MathF.Sign(s.Y));
+    }
+
+    public void MakeFSM()
+    {
+        idleState = new PlayerIdleState(this);
+        moveState = new PlayerMoveState(this);
+        atkComboState = new PlayerAtkComboState[GameConfig.MAX_ATK_COMBO];
+        for (int i = 0; i < atkComboState.Length; i++) atkComboState[i] = new PlayerAtkComboState(this, i);
+        dashState = new PlayerDashState(this);
+        blockState = new PlayerBlockState(this);
+        counterState = new PlayerCounterState(this);
+        chargeEnergyState = new PlayerChargeEnergyState(this);
+        normalMoveState = new PlayerNormalMoveState(this);
+        ultimateMoveState = MakeUltimateState(currentPowerData.ultimateCustom);
+        superMoveState = new PlayerSuperMoveState(this);
+        hitNormalState = new PlayerHitNormalState(this);
+        hitHardState = new PlayerHitHardState(this);
+        deadState = new PlayerDeadState(this);
+        winState = new PlayerWinState(this);
+    }
+
+    PlayerUltimateMoveState MakeUltimateState(string ultimateCustom) => ultimateCustom switch
+    {
+        "S1" => new PlayerUltimateMoveS1State(this),
+        "S2" => new PlayerUltimateMoveS2State(this),
+        "S3" => new PlayerUltimateMoveS3State(this),
+        _ => new PlayerUltimateMoveState(this),
+    };
+
+    public override void StartFight()
+    {
+        base.StartFight();
+        ChangeState(idleState);
+        var body = bodyTrans.gameObject.GetComponent<BoxCollider2D>();
+        effectSpam.SetBodySize(body != null ? body.size : Vector2.Zero);
+    }
+
+    protected override void Update()
+    {
+        if (_isPause) return;
+        inputCtr.UpdateInput();
+        currentState.ExcuseState();
+        currentState.CheckNextState();
+    }
+
+    /// <summary>The player lost: the battle ends, the opponent wins, the fighter falls. A second call only empties the bar again.</summary>
+    public override void OnDead()
+    {
+        if (!_isDead)
+        {
+            InGameManager.I.BattleEnd(false);
+            InGameGUI.I.ActEndFight(false);
+            _oppenent?.OnWin();
+            ChangeState(deadState);
+        }
+        base.OnDead();
+    }
+
+    public override void OnWin() => ChangeState(winState);
+
+    public override void OnPause() => audioHandle.PauseSound();
+
+    public override void OnResume() => audioHandle.ResumeSound();
+
+    /// <summary>Ki for a combo step that touched the opponent.</summary>
+    public void RecoveryKI() => KI = KI + 5f;
+}

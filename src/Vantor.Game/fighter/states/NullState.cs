@@ -1,0 +1,7 @@
+namespace Vantor.Game.Fighter;
+
+/// <summary>The state of a fighter that is built but not fighting: before the fight starts and after the tutorial.</summary>
+public sealed class NullState : BasicState
+{
+    public NullState() { _stateID = StateID.NullStateID; }
+}

@@ -1,0 +1,50 @@
+using Vantor.Engine.Tweening;
+using Vantor.Game.Data;
+
+namespace Vantor.Game.Skills;
+
+/// <summary>
+/// The battle camera's effects as the fighters call them: shakes, the ultimate's cut-in and the
+/// knock-out slow motion.
+/// </summary>
+public sealed class CameraFxHandle : SingletonMono<CameraFxHandle>
+{
+    public const float maxShakeAmount = 0.7f;
+    public const float DEAD_TIME_SCALE = 0.1f;
+
+    public bool mOnSkillCutscene;
+    /// <summary>Strength and time left of the shake the camera plays.</summary>
+    public float shakeAmount;
+    public float shakeDuration;
+    Tween mDeadTween;
+
+    public void ShakeShort()
+    {
+        shakeAmount = maxShakeAmount * 0.5f;
+        shakeDuration = 0.15f;
+    }
+
+    public void ShakeNormalWithFlash()
+    {
+        shakeAmount = maxShakeAmount * 2f;
+        shakeDuration = 0.3f;
+        if (DataManager.I.isVibrateOn) host.Vibration.Pulse();
+    }
+
+    public void StartSkillCutscene(Transform fighter)
+    {
+        if (mOnSkillCutscene || !GameDataManager.I.IsCutsceneOn) return;
+        mOnSkillCutscene = true;
+    }
+
+    public void EndSkillCutscene() => mOnSkillCutscene = false;
+
+    /// <summary>The knock-out: a tenth of the speed for one real second, then back to normal over half a second.</summary>
+    public void StartDeadFX(Transform fighter)
+    {
+        var time = host.Time;
+        time.timeScale = DEAD_TIME_SCALE;
+        mDeadTween.Kill();
+        mDeadTween = host.Tweens.Float(DEAD_TIME_SCALE, 1f, 0.5f, v => time.timeScale = v).SetDelay(1f).SetUnscaled();
+    }
+}

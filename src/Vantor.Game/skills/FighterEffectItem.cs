@@ -1,0 +1,8 @@
+namespace Vantor.Game.Skills;
+
+/// <summary>An effect template and where it appears, in the fighter's body space.</summary>
+public sealed class FighterEffectItem
+{
+    public string prefab;
+    public Vector2 offset;
+}
