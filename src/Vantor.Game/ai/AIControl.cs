@@ -70,7 +70,7 @@ public sealed partial class AIControl : Component
 
     public float GetOpDistance() => Vector2.Distance(_mTrans.position, _parent._oppenent._trans.position);
 
-    static bool OnTutorial => TutorialManager.IsRunning;
+    static bool OnTutorial => TutorialManager.I.OnTutorial;
     static bool IsTutorialMatch => GameManager.I.IsTutorialMatch;
 
     // ---- tasks ----
@@ -115,7 +115,7 @@ public sealed partial class AIControl : Component
     }
 
     // The pending change counts down in the frame's routine pass, after every fighter has updated.
-    protected internal override void LateUpdate() => coroutine?.Tick(host.Time.deltaTime, host.Time.frameCount);
+    protected override void LateUpdate() => coroutine?.Tick(host.Time.deltaTime, host.Time.frameCount);
 
     // A routine lives with its object: a deactivated fighter drops its pending change.
     protected override void OnDisable()

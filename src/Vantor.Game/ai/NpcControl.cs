@@ -115,7 +115,7 @@ public sealed partial class NpcControl : BaseCharacter
     }
 
     /// <summary>Action, decision, then the opponent's alerts are forgotten: each lives for one pass.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         currentState.ExcuseState();
         currentState.CheckNextState();
