@@ -64,10 +64,25 @@ sealed class AiArena : IDisposable
     public AiArena Fighting(CharacterInfo[] npcForms = null, CharacterInfo[] playerForms = null, float gap = 80f, float height = Stand)
     {
         With(npcForms, playerForms, gap, height);
-        Player.StartFight();
-        Npc.StartFight();
+        Start();
         Host.Step();
         return this;
+    }
+
+    /// <summary>Both fighters enter idle; the computer fighter's first decision comes with the next frame.</summary>
+    public AiArena Start()
+    {
+        Player.StartFight();
+        Npc.StartFight();
+        return this;
+    }
+
+    /// <summary>The states the computer fighter is in at the end of each of the next <paramref name="frames"/> frames.</summary>
+    public HashSet<StateID> StatesOver(int frames)
+    {
+        var seen = new HashSet<StateID>();
+        for (int i = 0; i < frames; i++) { Host.Step(); seen.Add(Npc.stateID); }
+        return seen;
     }
 
     public StateID State => Npc.stateID;
