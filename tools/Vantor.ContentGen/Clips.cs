@@ -121,7 +121,7 @@ public static class Clips
         // ---- ultimates: a long gather, then a thrust that holds while the beam fires ----
         foreach (var (name, gather) in new[]
         {
-            ("Skill_Ultimate_1", S with { AFu = -150, AFl = -170, ABu = -155, ABl = -175, Torso = 95, Head = 92, LFu = -45, LFl = -90, LBu = -120, LBl = -110, X = -2 }),
+            ("Skill_Ultimate_1", S with { AFu = -118, AFl = -170, ABu = -125, ABl = -172, Torso = 95, Head = 92, LFu = -45, LFl = -90, LBu = -120, LBl = -110, X = -2 }),
             ("Skill_Ultimate_2", S with { AFu = 100, AFl = 95, ABu = 106, ABl = 100, Torso = 98, Head = 100, LFu = -55, LFl = -95, LBu = -110, LBl = -115 }),
             ("Skill_Ultimate_3", S with { AFu = 20, AFl = 30, ABu = 160, ABl = 150, Torso = 90, Head = 104, LFu = -70, LFl = -90, LBu = -110, LBl = -100 }),
         })
@@ -168,7 +168,7 @@ public static class Clips
             .Key(0, S, EaseOut)
             .Key(0.25f, S with { AFu = -20, AFl = 20, ABu = -10, ABl = 30, Torso = 88, Head = 80 })
             .Key(0.60f, S with { AFu = -22, AFl = 18, ABu = -12, ABl = 28, Torso = 87, Head = 79, Y = -0.5f });
-        var victory = S with { AFu = 95, AFl = 100, ABu = -70, ABl = -110, Torso = 92, Head = 96, Y = 1.5f, LFu = -80, LFl = -95, LBu = -100, LBl = -110 };
+        var victory = S with { AFu = 62, AFl = 96, ABu = -70, ABl = -110, Torso = 92, Head = 96, Y = 1.5f, LFu = -80, LFl = -95, LBu = -100, LBl = -110 };
         yield return new ClipBuilder("Tranform_2_2") // intro, show-up and victory
             .Key(0, S, EaseOut)
             .Key(0.25f, S with { Torso = 75, Head = 78, Y = -1.5f }, EaseIn)

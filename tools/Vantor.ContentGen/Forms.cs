@@ -23,7 +23,7 @@ public static class Forms
     };
 
     static readonly string[] UltimateKinds = { "", "S1", "S2", "S3" };
-    static readonly string[] SkinTones = { "#F2C9A0", "#E0AC7E", "#C68A5E", "#8E5A3C", "#F5D7BE", "#B7C6D9" };
+    static readonly string[] SkinTones = { "#F2C9A0", "#E0AC7E", "#C68A5E", "#8E5A3C", "#F5D7BE", "#D9A27A" };
     static readonly string[] BaseHair = { "#1A1A1A", "#3B2414", "#1E2A4A", "#5A1E1E", "#2E2E2E", "#E8E8F0" };
     static readonly HairStyle[] HairStyles = { HairStyle.Spiky, HairStyle.Wild, HairStyle.Crest, HairStyle.Long, HairStyle.Mohawk, HairStyle.Flat, HairStyle.Topknot, HairStyle.Spiky };
     // Hair of the higher forms: gold, bright gold, then a last form that breaks the pattern.

@@ -12,9 +12,12 @@ public sealed class SkeletonDrawer
     ColorVertex[] mVerts = new ColorVertex[192];
 
     /// <summary>Draws every slot with <paramref name="toWorld"/> placing the skeleton in the world.</summary>
-    public void Draw(RenderContext ctx, Skeleton skeleton, in Matrix3x2 toWorld, Color tint, BlendMode blend)
+    public void Draw(RenderContext ctx, Skeleton skeleton, in Matrix3x2 toWorld, Color tint, BlendMode blend) =>
+        Draw(ctx.graphics, ctx.painter, skeleton, toWorld * ctx.worldToScreen, tint, blend);
+
+    /// <summary>Draws every slot with <paramref name="toScreen"/> taking skeleton space to the reference screen.</summary>
+    public void Draw(IGraphics g, ShapePainter painter, Skeleton skeleton, in Matrix3x2 toScreen, Color tint, BlendMode blend)
     {
-        var toScreen = toWorld * ctx.worldToScreen;
         var slots = skeleton.Slots;
         var bones = skeleton.Bones;
         for (int i = 0; i < slots.Length; i++)
@@ -23,16 +26,15 @@ public sealed class SkeletonDrawer
             var a = slot.attachment;
             if (a == null || slot.color.a <= 0f) continue;
             var m = bones[slot.Data.boneIndex].World * toScreen;
-            DrawAttachment(ctx, a, m, tint * slot.color, blend);
+            DrawAttachment(g, painter, a, m, tint * slot.color, blend);
         }
     }
 
-    public void DrawAttachment(RenderContext ctx, ShapeAttachment a, in Matrix3x2 m, Color tint, BlendMode blend)
+    public void DrawAttachment(IGraphics g, ShapePainter painter, ShapeAttachment a, in Matrix3x2 m, Color tint, BlendMode blend)
     {
-        var g = ctx.graphics;
         if (a.additive && blend != BlendMode.Additive) g.SetBlendMode(BlendMode.Additive);
         if (a.shape == AttachmentShape.Triangles) DrawTriangles(g, a, m, tint);
-        else ctx.painter.Paint(g, ShapeOf(a), m, tint);
+        else painter.Paint(g, ShapeOf(a), m, tint);
         if (a.additive && blend != BlendMode.Additive) g.SetBlendMode(blend);
     }
 

@@ -88,7 +88,7 @@ public sealed class SkeletonGhost : Renderer
             {
                 var a = g.Attachments[i];
                 if (a == null) continue;
-                mDrawer.DrawAttachment(context, a, g.Matrices[i] * context.worldToScreen, tint * g.Colors[i], blend);
+                mDrawer.DrawAttachment(context.graphics, context.painter, a, g.Matrices[i] * context.worldToScreen, tint * g.Colors[i], blend);
             }
         }
     }

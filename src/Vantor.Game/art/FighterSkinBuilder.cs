@@ -9,8 +9,8 @@ namespace Vantor.Game.Art;
 /// </summary>
 public static class FighterSkinBuilder
 {
-    const float HeadRadius = 6.5f;
-    static readonly Vector2 HeadCentre = new(6.5f, 0f);
+    const float HeadRadius = 7.2f;
+    static readonly Vector2 HeadCentre = new(7.0f, 0.4f);
 
     public static SkinData Build(SkeletonData skeleton, FighterLook look)
     {
@@ -86,8 +86,8 @@ public static class FighterSkinBuilder
     {
         var tris = new List<Vector2>();
         // The eye: a tall ellipse on the forward side of the head, with a brow above it.
-        Ellipse(tris, HeadCentre + new Vector2(1.0f, -3.9f), 1.7f, 1.05f, 10);
-        Quad(tris, HeadCentre + new Vector2(3.1f, -5.4f), HeadCentre + new Vector2(3.6f, -2.2f), HeadCentre + new Vector2(2.8f, -2.0f), HeadCentre + new Vector2(2.4f, -5.3f));
+        Ellipse(tris, HeadCentre + new Vector2(-0.3f, -4.4f), 2.0f, 1.2f, 12);
+        Quad(tris, HeadCentre + new Vector2(2.5f, -6.3f), HeadCentre + new Vector2(2.9f, -2.9f), HeadCentre + new Vector2(2.0f, -2.8f), HeadCentre + new Vector2(1.7f, -6.1f));
         switch (look.marks)
         {
             case FaceMarks.Scar:
@@ -115,15 +115,15 @@ public static class FighterSkinBuilder
     {
         if (style == HairStyle.Bald) return null;
         var t = new List<Vector2>();
-        float capFrom = -55, capTo = style == HairStyle.Long ? 150 : 125;
+        float capFrom = -42, capTo = style == HairStyle.Long ? 150 : 125;
         Cap(t, capFrom, capTo, style == HairStyle.Flat ? 2.2f : 1.2f);
         switch (style)
         {
             case HairStyle.Spiky:
-                foreach (var (a, l) in new[] { (-35f, 6.5f), (-5f, 9f), (25f, 9.5f), (55f, 8.5f), (88f, 7f), (118f, 5f) }) Spike(t, a, l, 17, 22);
+                foreach (var (a, l) in new[] { (-30f, 6f), (0f, 8.5f), (30f, 9f), (60f, 8f), (92f, 6.5f), (120f, 4.5f) }) Spike(t, a, l, 34, 24);
                 break;
             case HairStyle.Wild:
-                for (int i = 0; i < 10; i++) Spike(t, -50 + i * 20, i % 2 == 0 ? 9.5f : 6.5f, 11, 8);
+                for (int i = 0; i < 10; i++) Spike(t, -45 + i * 19, i % 2 == 0 ? 8.5f : 6f, 26, 10);
                 break;
             case HairStyle.Crest:
                 Spike(t, 40, 14, 40, 38);
@@ -135,7 +135,7 @@ public static class FighterSkinBuilder
                 Spike(t, 10, 4, 22, 25);
                 break;
             case HairStyle.Mohawk:
-                for (int i = 0; i < 6; i++) Spike(t, -15 + i * 18, 6.5f - Math.Abs(i - 2) * 0.6f, 7, 12);
+                for (int i = 0; i < 6; i++) Spike(t, -15 + i * 18, 6.5f - Math.Abs(i - 2) * 0.6f, 16, 12);
                 break;
             case HairStyle.Topknot:
                 Ellipse(t, Polar(55, HeadRadius + 3.2f), 3.0f, 3.0f, 12);

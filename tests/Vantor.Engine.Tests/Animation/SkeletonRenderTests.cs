@@ -1,6 +1,7 @@
 using Vantor.Engine;
 using Vantor.Engine.Animation;
 using Vantor.Engine.Rendering;
+using Vantor.Engine.UI;
 
 namespace Vantor.Engine.Tests.Animation;
 
@@ -109,5 +110,26 @@ public class SkeletonRenderTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 60; i++) { host.Step(); g.Reset(); host.Draw(g); }
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Theory]
+    [InlineData(SkeletonFraming.FullBody)]
+    [InlineData(SkeletonFraming.Head)]
+    public void GraphicDrawsInsideItsRectInGreyWhenLocked(SkeletonFraming framing)
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var canvas = UIBuilder.Canvas("c", 0, host);
+        var node = UIBuilder.Node(canvas, "avatar");
+        node.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
+        node.sizeDelta = new Vector2(200, 200);
+        var sg = node.gameObject.AddComponent<SkeletonGraphic>().Initialize(Figure(), "red", "swing");
+        sg.framing = framing;
+        sg.greyscale = true;
+        var g = new HeadlessGraphics();
+        host.Step();
+        host.Draw(g);
+        var b = g.DrawnBounds();
+        Assert.True(b.width > 20 && b.xMin >= 540 - 1 && b.xMax <= 740 + 1, $"{b}");
+        foreach (var c in g.Calls) Assert.True(MathF.Abs(c.Color.r - c.Color.g) < 1e-3f && MathF.Abs(c.Color.g - c.Color.b) < 1e-3f, $"{c.Kind} {c.Color}");
     }
 }

@@ -1,6 +1,7 @@
 using Vantor.Engine;
 using Vantor.Engine.Input;
 using Vantor.Game.AI;
+using Vantor.Game.Art.Hud;
 using Vantor.Game.Battle;
 using Vantor.Game.Data;
 using Vantor.Game.Fighter;
@@ -9,7 +10,7 @@ namespace Vantor.Game.Tests.AI;
 
 /// <summary>
 /// A stage with bounds, the human fighter on scripted controls at the left and the computer
-/// fighter with its decision maker at the right, in a headless game of its own. The AI table
+/// fighter with its decision maker at the right, under the battle HUD, in a headless game of its own. The AI table
 /// holds the one row the test gives (id 0, which the match context picks by default).
 /// </summary>
 sealed class AiArena : IDisposable
@@ -41,6 +42,7 @@ sealed class AiArena : IDisposable
         gm.gameDifficult = difficulty;
         match?.Invoke(gm);
         Host.Input.AddSource(Pad);
+        BattleHudLayout.Build(Host);
         var stage = new GameObject(Host, "Stage") { tag = MapInfo.MAP_TAG };
         var map = stage.AddComponent<MapInfo>();
         (map.left, map.right, map.ground, map.sky) = (Left, Right, Ground, Sky);

@@ -1,3 +1,4 @@
+using Vantor.Engine.Rendering;
 using Vantor.Engine.Tweening;
 using Vantor.Game.Data;
 
@@ -46,5 +47,37 @@ public sealed class CameraFxHandle : SingletonMono<CameraFxHandle>
         time.timeScale = DEAD_TIME_SCALE;
         mDeadTween.Kill();
         mDeadTween = host.Tweens.Float(DEAD_TIME_SCALE, 1f, 0.5f, v => time.timeScale = v).SetDelay(1f).SetUnscaled();
+    }
+
+    // ---- framing of the fighters ----
+
+    public Camera mainCamera;
+    public Transform playerP1;
+    public Transform npcP2;
+    public bool isInitDone;
+    public bool showOnlyP1;
+    public bool showOnlyP2;
+
+    public void SetP(Transform p1, Transform p2)
+    {
+        mainCamera ??= GetComponentInChildren<Camera>();
+        if (mainCamera != null) mainCamera.orthographicSize = 130f;
+        playerP1 = p1;
+        npcP2 = p2;
+        showOnlyP1 = showOnlyP2 = false;
+        isInitDone = true;
+    }
+
+    public void ShowP1() { showOnlyP1 = true; showOnlyP2 = false; }
+    public void ShowP2() { showOnlyP2 = true; showOnlyP1 = false; }
+    public void ResetShow() { showOnlyP1 = false; showOnlyP2 = false; }
+
+    protected override void LateUpdate()
+    {
+        if (!isInitDone || playerP1 == null || npcP2 == null) return;
+        Vector2 f = showOnlyP2 ? npcP2.position : playerP1.position;
+        Vector2 s = showOnlyP1 ? playerP1.position : npcP2.position;
+        var mid = (f + s) * 0.5f;
+        transform.position = new Vector2(mid.X, mid.Y + 30f);
     }
 }

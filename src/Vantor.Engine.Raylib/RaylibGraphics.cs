@@ -1,0 +1,197 @@
+using Raylib_cs;
+using Vantor.Engine.Rendering;
+using BlendMode = Vantor.Engine.Rendering.BlendMode;
+using Color = Vantor.Engine.Color;
+using Texture2D = Vantor.Engine.Rendering.Texture2D;
+
+namespace Vantor.Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's reference-screen shapes with raylib. A 2D camera scales the 1280×720
+/// reference space onto the letter-boxed window area, so everything lands on the window's own
+/// multisampled framebuffer and keeps its anti-aliasing. Every frame runs between
+/// <see cref="BeginFrame"/> and <see cref="EndFrame"/>.
+/// </summary>
+public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
+{
+    const int MaxClipDepth = 32;
+
+    readonly PixelRect[] mClips = new PixelRect[MaxClipDepth];
+    readonly Log mLog;
+    readonly TextureUploads mTextures = new();
+    int mClipDepth;
+    int mOverflowedClips;
+    bool mClipWarned;
+    BlendMode mBlend;
+    Letterbox mBox = new(1280, 720);
+
+    public RaylibGraphics(Log log, SystemFont font)
+    {
+        mLog = log;
+        Text = font;
+        // The engine hands over polygons and triangle lists in either winding.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public Vector2 ReferenceSize => Letterbox.Reference;
+    public SystemFont Text { get; }
+    public Letterbox Box => mBox;
+
+    public void BeginFrame(Letterbox box)
+    {
+        mBox = box;
+        mClipDepth = 0;
+        mOverflowedClips = 0;
+        mBlend = BlendMode.Alpha;
+        RL.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
+        ApplyScissor(box.Area);
+    }
+
+    public void EndFrame()
+    {
+        if ((mClipDepth != 0 || mOverflowedClips != 0) && !mClipWarned)
+        {
+            mClipWarned = true;
+            mLog.Warn("graphics: a clip rectangle was pushed without a matching pop");
+        }
+        SetBlendMode(BlendMode.Alpha);
+        RL.EndScissorMode();
+        RL.EndMode2D();
+    }
+
+    public void Clear(Color color)
+    {
+        var previous = mBlend;
+        SetBlendMode(BlendMode.Alpha);
+        RL.DrawRectangleRec(new Rectangle(0, 0, ReferenceSize.X, ReferenceSize.Y), ToRl(color.WithAlpha(1f)));
+        SetBlendMode(previous);
+    }
+
+    public void SetBlendMode(BlendMode mode)
+    {
+        if (mode == mBlend) return;
+        mBlend = mode;
+        RL.EndBlendMode();
+        if (mode == BlendMode.Additive) RL.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+    }
+
+    public void FillRect(Rect rect, Color color) =>
+        RL.DrawRectangleRec(new Rectangle(rect.x, rect.y, rect.width, rect.height), ToRl(color));
+
+    public void FillRoundedRect(Rect rect, float radius, Color color)
+    {
+        float shortSide = MathF.Min(rect.width, rect.height);
+        if (radius <= 0f || shortSide <= 0f) { FillRect(rect, color); return; }
+        float roundness = MathF.Min(1f, 2f * radius / shortSide);
+        int segments = Math.Clamp((int)(MathF.Min(radius, shortSide / 2) * mBox.Scale * 0.5f), 4, 24);
+        RL.DrawRectangleRounded(new Rectangle(rect.x, rect.y, rect.width, rect.height), roundness, segments, ToRl(color));
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        if (radius <= 0f) return;
+        RL.DrawCircleSector(center, radius, 0f, 360f, CircleSegments(radius, 360f), ToRl(color));
+    }
+
+    public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
+    {
+        if (outerRadius <= 0f || startAngle == endAngle) return;
+        float inner = Math.Clamp(innerRadius, 0f, outerRadius);
+        float sweep = MathF.Abs(endAngle - startAngle);
+        RL.DrawRing(center, inner, outerRadius, startAngle, endAngle, CircleSegments(outerRadius, sweep), ToRl(color));
+    }
+
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
+    {
+        if (thickness <= 0f) return;
+        RL.DrawLineEx(a, b, thickness, ToRl(color));
+    }
+
+    public void FillConvexPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3) return;
+        var c = ToRl(color);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 1; i < points.Length - 1; i++)
+        {
+            Rlgl.CheckRenderBatchLimit(3);
+            Rlgl.Vertex2f(points[0].X, points[0].Y);
+            Rlgl.Vertex2f(points[i].X, points[i].Y);
+            Rlgl.Vertex2f(points[i + 1].X, points[i + 1].Y);
+        }
+        Rlgl.End();
+    }
+
+    public void FillTriangles(ReadOnlySpan<ColorVertex> vertices)
+    {
+        int count = vertices.Length - vertices.Length % 3;
+        if (count == 0) return;
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < count; i += 3)
+        {
+            Rlgl.CheckRenderBatchLimit(3);
+            for (int k = 0; k < 3; k++)
+            {
+                var c = ToRl(vertices[i + k].Color);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Rlgl.Vertex2f(vertices[i + k].Position.X, vertices[i + k].Position.Y);
+            }
+        }
+        Rlgl.End();
+    }
+
+    public void DrawTexture(Texture2D texture, Rect source, ReadOnlySpan<Vector2> quad, Color tint)
+    {
+        if (texture == null || quad.Length < 4) return;
+        var gpu = mTextures.Prepare(texture);
+        float u0 = source.xMin / texture.width, u1 = source.xMax / texture.width;
+        float v0 = source.yMin / texture.height, v1 = source.yMax / texture.height;
+        var c = ToRl(tint);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(quad[0].X, quad[0].Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(quad[3].X, quad[3].Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(quad[2].X, quad[2].Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(quad[1].X, quad[1].Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawText(string text, Vector2 position, float size, Color color) => Text.Draw(text, position, size, ToRl(color));
+
+    public Vector2 MeasureText(string text, float size) => Text.Measure(text, size);
+
+    public void PushClip(Rect rect)
+    {
+        if (mClipDepth == MaxClipDepth) { mOverflowedClips++; return; }
+        var parent = mClipDepth == 0 ? mBox.Area : mClips[mClipDepth - 1];
+        var clip = mBox.ToWindow(rect).Intersect(parent);
+        mClips[mClipDepth++] = clip;
+        ApplyScissor(clip);
+    }
+
+    public void PopClip()
+    {
+        if (mOverflowedClips > 0) { mOverflowedClips--; return; }
+        if (mClipDepth == 0) return;
+        mClipDepth--;
+        ApplyScissor(mClipDepth == 0 ? mBox.Area : mClips[mClipDepth - 1]);
+    }
+
+    static void ApplyScissor(PixelRect r) => RL.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+
+    int CircleSegments(float radius, float sweepDegrees)
+    {
+        int full = Math.Clamp((int)(radius * mBox.Scale * 0.8f), 16, 128);
+        return Math.Max(4, (int)MathF.Ceiling(full * MathF.Min(sweepDegrees, 360f) / 360f));
+    }
+
+    public static RlColor ToRl(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+
+    static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    public void Dispose() => mTextures.Dispose();
+}

@@ -1,0 +1,101 @@
+using Raylib_cs;
+
+namespace Vantor.Engine.Raylib;
+
+/// <summary>
+/// The text face: the system's bold sans-serif rasterised once at a large size and drawn
+/// smaller through mipmapped, filtered sampling; raylib's built-in font when there is none.
+/// UTF-8 copies of the strings are kept, so drawing the same text every frame allocates nothing.
+/// </summary>
+public sealed unsafe class SystemFont : IDisposable
+{
+    /// <summary>Glyph size in the atlas; large enough for titles, mipmaps serve small text.</summary>
+    const int AtlasSize = 72;
+    const int MaxCachedStrings = 2048;
+
+    readonly Dictionary<string, byte[]> mUtf8 = new(StringComparer.Ordinal);
+    Font mFont;
+    float mSpacingPerSize;
+
+    SystemFont() { }
+
+    public bool IsSystemFont { get; private set; }
+    public string FilePath { get; private set; }
+
+    /// <summary>Loads the face from a font file (needs the window's graphics context).</summary>
+    public static SystemFont Load(string path, Log log)
+    {
+        var font = new SystemFont();
+        if (path != null && font.TryLoadFile(path)) return font;
+        log.Warn(path == null
+            ? "text: no system sans-serif font found through fontconfig, using the built-in font"
+            : $"text: could not load the font {path}, using the built-in font");
+        font.mFont = RL.GetFontDefault();
+        font.mSpacingPerSize = 0.1f; // the built-in font's glyphs have no side bearings
+        return font;
+    }
+
+    bool TryLoadFile(string path)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        var codepoints = Codepoints();
+        string ext = Path.GetExtension(path).ToLowerInvariant();
+        Font font;
+        fixed (byte* d = data)
+        fixed (int* cp = codepoints)
+        fixed (byte* type = System.Text.Encoding.ASCII.GetBytes(ext + "\0"))
+            font = RL.LoadFontFromMemory((sbyte*)type, d, data.Length, AtlasSize, cp, codepoints.Length);
+        // raylib hands back its built-in font when it cannot read the file.
+        if (font.Texture.Id == 0 || font.Texture.Id == RL.GetFontDefault().Texture.Id || font.GlyphCount == 0) return false;
+        RL.GenTextureMipmaps(ref font.Texture);
+        RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        mFont = font;
+        IsSystemFont = true;
+        FilePath = path;
+        return true;
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the punctuation and symbols the game's texts use.</summary>
+    static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x2713, 0x00D7 });
+        return list.ToArray();
+    }
+
+    public void Draw(string text, Vector2 position, float size, RlColor color)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0f) return;
+        fixed (byte* p = Utf8(text))
+            RL.DrawTextEx(mFont, (sbyte*)p, position, size, size * mSpacingPerSize, color);
+    }
+
+    public Vector2 Measure(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0f) return new Vector2(0, size);
+        fixed (byte* p = Utf8(text))
+            return RL.MeasureTextEx(mFont, (sbyte*)p, size, size * mSpacingPerSize);
+    }
+
+    byte[] Utf8(string text)
+    {
+        if (mUtf8.TryGetValue(text, out var bytes)) return bytes;
+        // Texts that change every frame (timers, counters) would grow the cache without end.
+        if (mUtf8.Count >= MaxCachedStrings) mUtf8.Clear();
+        int n = System.Text.Encoding.UTF8.GetByteCount(text);
+        bytes = new byte[n + 1];
+        System.Text.Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
+        mUtf8[text] = bytes;
+        return bytes;
+    }
+
+    public void Dispose()
+    {
+        if (IsSystemFont) RL.UnloadFont(mFont);
+        IsSystemFont = false;
+    }
+}

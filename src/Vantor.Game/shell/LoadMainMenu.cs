@@ -1,0 +1,11 @@
+namespace Vantor.Game;
+
+/// <summary>The loading screen into the menus (or any scene by number).</summary>
+public sealed class LoadMainMenu : SceneLoadingScreen
+{
+    protected override void Awake() => Build();
+
+    public void ShowBackground(int sceneIndex) => ShowAndLoad(sceneIndex, null);
+
+    public void HideBackground() => FadeOutAndHide();
+}

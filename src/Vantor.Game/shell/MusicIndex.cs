@@ -1,0 +1,12 @@
+namespace Vantor.Game;
+
+/// <summary>The looping music tracks.</summary>
+public enum MusicIndex
+{
+    None = -1,
+    MAIN = 0,
+    ARCADE = 1,
+    VERUS = 2,
+    PREPARE = 3,
+    BATTLE = 4,
+}

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using Vantor.Engine;
+using Vantor.Engine.Platform;
+using Vantor.Engine.Raylib;
+
+namespace Vantor;
+
+public static class Program
+{
+    public const int ExitUsage = 2;
+
+    public static int Main(string[] args)
+    {
+        var processStart = Process.GetCurrentProcess().StartTime;
+        if (!CommandLine.TryParse(args, out var options, out string error))
+        {
+            Console.Error.WriteLine($"Vantor: {error}");
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (CommandLine.UnavailableFeature(options) is string feature)
+        {
+            Console.Error.WriteLine($"Vantor: {feature} is not available yet in this version of the game");
+            return ExitUsage;
+        }
+
+        List<Game.Art.GalleryEntry> gallery = null;
+        if (options.Gallery)
+        {
+            gallery = Game.Art.GalleryScene.EntriesFor(options.GalleryFighter, out string galleryError);
+            if (gallery == null)
+            {
+                Console.Error.WriteLine($"Vantor: --gallery: {galleryError}");
+                return ExitUsage;
+            }
+        }
+
+        string dataDir;
+        try { dataDir = DataFolder.Resolve(options.DataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"Vantor: cannot use the data folder: {e.Message}");
+            return 1;
+        }
+
+        using var host = new Host(new HostOptions
+        {
+            Seed = options.Seed ?? Environment.TickCount,
+            DataDir = dataDir,
+            ConsoleLog = true,
+            Headless = false,
+        });
+        try
+        {
+            var logFile = new FileLogSink(Path.Combine(dataDir, "log.txt"));
+            host.Log.AddSink(logFile);
+            host.DisposeWithHost(logFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            host.Log.Warn($"no log file in {dataDir}: {e.Message}");
+        }
+
+        var runner = new DesktopRunner(host, new DesktopOptions
+        {
+            WindowWidth = options.WindowWidth,
+            WindowHeight = options.WindowHeight,
+            Fullscreen = options.Fullscreen,
+            ScreenshotFolder = dataDir,
+            ScreenshotAtFrame = options.ScreenshotAfterSeconds is float s ? LaunchOptions.ToFrames(s) : 0,
+            ScreenshotPath = options.ScreenshotFile == null ? null : Path.GetFullPath(options.ScreenshotFile),
+            QuitAtFrame = options.QuitAfterSeconds is float q ? LaunchOptions.ToFrames(q) : 0,
+            ProcessStart = processStart,
+        });
+        runner.Quitting += () => host.Log.Info("window closed: quitting");
+        runner.FocusChanged += focused => host.Log.Info(focused ? "window focused" : "window lost the focus");
+        runner.Ready += () =>
+        {
+            if (gallery != null) Game.Art.GalleryScene.Build(host, gallery, large: options.GalleryFighter != null);
+            else FirstScene.Install(host);
+        };
+        try
+        {
+            return runner.Run();
+        }
+        catch (Exception e)
+        {
+            // Into the log file too, so a player's crash report has it.
+            host.Log.Error($"the game stopped on an error: {e}");
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Vantor.Engine.Raylib;
+using Vantor.Engine.Rendering;
+
+namespace Vantor.Smoke.Tests;
+
+/// <summary>The window arithmetic of the desktop backend: letter-boxing, clip boxes, stick dead zone.</summary>
+public sealed class DesktopMathTests
+{
+    [Theory]
+    // window w, h → drawn area x, y, w, h
+    [InlineData(1280, 720, 0, 0, 1280, 720)]
+    [InlineData(1920, 1080, 0, 0, 1920, 1080)]
+    [InlineData(1000, 800, 0, 119, 1000, 562)]   // bars above and below
+    [InlineData(2560, 1080, 320, 0, 1920, 1080)] // bars left and right
+    [InlineData(640, 720, 0, 180, 640, 360)]
+    public void The_game_area_is_the_largest_centred_16_by_9_box(int w, int h, int x, int y, int aw, int ah)
+    {
+        var box = new Letterbox(w, h);
+        Assert.Equal(new PixelRect(x, y, aw, ah), box.Area);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1000, 800)]
+    [InlineData(2560, 1080)]
+    public void Window_points_map_back_to_the_same_reference_pixels(int w, int h)
+    {
+        var box = new Letterbox(w, h);
+        foreach (var p in new[] { Vector2.Zero, new Vector2(640, 360), new Vector2(1279, 719), new Vector2(17.5f, 600) })
+        {
+            var back = box.ToReference(box.ToWindow(p));
+            Assert.InRange(Vector2.Distance(p, back), 0f, 0.01f);
+        }
+        Assert.True(box.Covers(box.ToWindow(new Vector2(640, 360))));
+        Assert.False(box.Covers(box.ToWindow(new Vector2(-1, -1))));
+        Assert.False(box.Covers(box.ToWindow(new Vector2(1281, 100))));
+    }
+
+    [Fact]
+    public void Clip_boxes_scale_with_the_window_and_stay_inside_the_game_area()
+    {
+        var box = new Letterbox(2560, 1080); // scale 1.5, offset 320
+        Assert.Equal(new PixelRect(320 + 15, 30, 300, 150), box.ToWindow(new Rect(10, 20, 200, 100)));
+        Assert.Equal(new PixelRect(320, 0, 150, 1080), box.ToWindow(new Rect(-500, -10, 600, 2000)));
+        Assert.Equal(0, box.ToWindow(new Rect(2000, 0, 50, 50)).Width);
+        Assert.Equal(new PixelRect(5, 5, 0, 0), new PixelRect(0, 0, 5, 5).Intersect(new PixelRect(5, 5, 10, 10)));
+    }
+
+    [Theory]
+    [InlineData(0.2f, 0f, 0f, 0f)]        // resting stick drift reads zero
+    [InlineData(0.25f, 0f, 0f, 0f)]
+    [InlineData(0.625f, 0f, 0.5f, 0f)]    // halfway through the live range
+    [InlineData(1f, 0f, 1f, 0f)]
+    [InlineData(0f, -1f, 0f, -1f)]
+    [InlineData(1f, 1f, 0.7071f, 0.7071f)] // corners of square gates are capped at full deflection
+    [InlineData(0.15f, 0.15f, 0f, 0f)]    // the dead zone is round, not a cross
+    public void Stick_dead_zone(float x, float y, float ex, float ey)
+    {
+        var v = StickDeadZone.Apply(new Vector2(x, y));
+        Assert.Equal(ex, v.X, 3);
+        Assert.Equal(ey, v.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData("", "", false)]
+    [InlineData(":0", null, true)]
+    [InlineData(null, "wayland-0", true)]
+    public void A_window_needs_an_x11_or_wayland_display(string display, string wayland, bool ok)
+    {
+        string problem = DisplayCheck.Problem(name => name switch { "DISPLAY" => display, "WAYLAND_DISPLAY" => wayland, _ => null });
+        if (!OperatingSystem.IsLinux()) { Assert.Null(problem); return; }
+        Assert.Equal(ok, problem == null);
+        if (!ok) Assert.Contains("xvfb-run", problem);
+    }
+
+    [Fact]
+    public void Screenshot_names_never_overwrite_an_earlier_one()
+    {
+        string folder = Directory.CreateTempSubdirectory("vantor-shots-").FullName;
+        try
+        {
+            var when = new DateTime(2025, 3, 4, 5, 6, 7);
+            string first = Screenshot.NextPath(folder, when);
+            Assert.Equal("screenshot-20250304-050607.png", Path.GetFileName(first));
+            File.WriteAllBytes(first, []);
+            Assert.Equal("screenshot-20250304-050607-2.png", Path.GetFileName(Screenshot.NextPath(folder, when)));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+}
+
+public sealed class FrameStatsTests
+{
+    [Fact]
+    public void Averages_worst_cases_and_late_frames_leave_skipped_frames_out()
+    {
+        long f = System.Diagnostics.Stopwatch.Frequency, frame = f / 30;
+        var stats = new FrameStats();
+        long t = 1000;
+        stats.Record(t, t + f / 1000);                      // 1 ms of work
+        t += frame; stats.Record(t, t + 3 * f / 1000);      // 3 ms
+        t += 2 * frame; stats.Record(t, t + 2 * f / 1000);  // arrives a frame late
+        stats.Skip();                                       // a screenshot frame: its interval is not the game's
+        t += 10 * frame; stats.Record(t, t + 2 * f / 1000);
+
+        Assert.Equal(4, stats.Frames);
+        Assert.Equal(2.0, stats.AverageWorkMs, 2);
+        Assert.Equal(3.0, stats.WorstWorkMs, 2);
+        Assert.Equal(1500.0 / 30, stats.AverageIntervalMs, 1);
+        Assert.Equal(2000.0 / 30, stats.WorstIntervalMs, 1);
+        Assert.Equal(1, stats.LateFrames);
+    }
+}
