@@ -101,6 +101,19 @@ sealed class AiArena : IDisposable
     /// <summary>A hit row of the player's current form, as the computer fighter would receive it.</summary>
     public HitData PlayerHit(HitDataIndexName index) => Player.GetHitData(index);
 
+    /// <summary>Registers a skill template of that name (before the fighters are built); its instances are <see cref="RecordingSkill"/>s.</summary>
+    public List<RecordingSkill> SkillTemplate(string name)
+    {
+        var made = new List<RecordingSkill>();
+        Host.Pool.RegisterTemplate(name, h =>
+        {
+            var go = new GameObject(h, name) { layer = FighterLayers.SKILL };
+            made.Add(go.AddComponent<RecordingSkill>());
+            return go;
+        });
+        return made;
+    }
+
     public void Dispose()
     {
         Host.Dispose();
