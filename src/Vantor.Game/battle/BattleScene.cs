@@ -31,7 +31,7 @@ public static class BattleScene
     {
         var host = Host.Current;
         CameraRig.Create(host);
-        new GameObject(host, "InGameGUI").AddComponent<InGameGUI>();
+        BattleHudLayout.Build(host);
         new GameObject(host, "InGameTimer").AddComponent<InGameTimer>();
         new GameObject(host, "InGameManager").AddComponent<InGameManager>().playOnStart = true;
     }

@@ -9,6 +9,6 @@ public static class FighterTemplates
     public static void RegisterAll()
     {
         Templates.Register(GameConfig.PLAYER_PREFAB_PATH, host => FighterFactory.CreatePlayer(host).gameObject);
-        Templates.Register(GameConfig.NPC_PREFAB_PATH, host => FighterFactory.Build<NpcControl>(host, FighterLayers.NPC, "AI").gameObject);
+        Templates.Register(GameConfig.NPC_PREFAB_PATH, host => NpcFactory.CreateNpc(host).gameObject);
     }
 }

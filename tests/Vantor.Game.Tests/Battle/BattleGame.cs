@@ -3,7 +3,7 @@ using Vantor.Game.Audio;
 using Vantor.Game.Battle;
 using Vantor.Game.Data;
 
-namespace Vantor.Game.Tests.Battle;
+namespace Vantor.Game.Tests.BattleFlow;
 
 /// <summary>
 /// A headless game with its own data folder that goes straight into a battle, as the quick

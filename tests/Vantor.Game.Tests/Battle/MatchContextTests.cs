@@ -2,7 +2,7 @@ using Vantor.Engine;
 using Vantor.Game.Battle;
 using Vantor.Game.Data;
 
-namespace Vantor.Game.Tests.Battle;
+namespace Vantor.Game.Tests.BattleFlow;
 
 public sealed class MatchContextTests : IDisposable
 {

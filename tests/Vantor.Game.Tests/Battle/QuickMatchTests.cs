@@ -1,7 +1,7 @@
 using Vantor.Game.Battle;
 using Vantor.Game.Data;
 
-namespace Vantor.Game.Tests.Battle;
+namespace Vantor.Game.Tests.BattleFlow;
 
 public class QuickMatchTests
 {

@@ -15,6 +15,9 @@ public static class BattleHudLayout
     public const int CanvasOrder = 5;
     const float BannerWidth = 900f, BannerHeight = 220f;
 
+    /// <summary>A new overlay in the active scene.</summary>
+    public static InGameGUI Build(Host host) => new GameObject(host, "InGameGUI").AddComponent<InGameGUI>();
+
     /// <summary>Lays the overlay out on the overlay's own object, which becomes its canvas.</summary>
     public static void Lay(InGameGUI gui)
     {
