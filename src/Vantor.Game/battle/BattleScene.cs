@@ -12,17 +12,12 @@ namespace Vantor.Game.Battle;
 /// </summary>
 public static class BattleScene
 {
-    public static void Register(Host host)
-    {
-        RegisterTemplates();
-        host.Scenes.Register(SceneIndex.Battle, "Battle", Build);
-    }
+    /// <summary>Adds the battle's content to the game's battle scene (<see cref="GameScenes"/>).</summary>
+    public static void Install(Host host) => GameScenes.AddContent(host, SceneIndex.Battle, Build);
 
-    /// <summary>The templates a battle instantiates; registering again changes nothing.</summary>
+    /// <summary>The templates a battle instantiates (the stages follow the loaded map table); registering again changes nothing.</summary>
     public static void RegisterTemplates()
     {
-        Templates.Register(EmptyMenu.TEMPLATE, EmptyMenu.Create);
-        Templates.Register(PauseMenu.TEMPLATE, PauseMenuLayout.Create);
         FighterTemplates.RegisterAll();
         StageTemplates.RegisterAll();
     }
@@ -30,6 +25,7 @@ public static class BattleScene
     static void Build(Scene scene)
     {
         var host = Host.Current;
+        RegisterTemplates();
         CameraRig.Create(host);
         BattleHudLayout.Build(host);
         new GameObject(host, "InGameTimer").AddComponent<InGameTimer>();

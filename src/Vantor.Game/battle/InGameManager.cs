@@ -40,6 +40,12 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         host.SetSlot(this);
         effectPool = EffectPool.Of(host);
         isMute = !DataManager.I.isSoundOn;
+        host.Application.focusChanged += OnApplicationFocus;
+    }
+
+    protected override void OnDestroy()
+    {
+        host.Application.focusChanged -= OnApplicationFocus;
     }
 
     protected override void Start()
@@ -192,7 +198,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         npcP2?.OnResume();
     }
 
-    /// <summary>The desktop window lost or regained focus during the battle.</summary>
+    /// <summary>The window lost or regained the focus during the battle: a buzz must not run on unattended.</summary>
     public void OnApplicationFocus(bool hasFocus)
     {
         if (!hasFocus) host.Vibration.Cancel();

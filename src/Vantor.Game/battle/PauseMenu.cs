@@ -11,7 +11,6 @@ namespace Vantor.Game.Battle;
 public sealed class PauseMenu : BaseUIMenu
 {
     public const string NAME = "PauseMenu";
-    public const string TEMPLATE = "Prefabs/UI/" + NAME;
 
     public Button HelpButton;
     public Button ExitButton;

@@ -1,4 +1,3 @@
-using Vantor.Game.Audio;
 using Vantor.Game.Data;
 using Vantor.Game.Menus;
 
@@ -58,25 +57,25 @@ public static class QuickMatch
         StartServices(host);
         FillMatch(host, options);
         if (options.Autoplay) AutoplayPilot.Attach(host);
-        GlobalGUI.I.loadBattle.EnterBattle(() => CanvasManager.Push(InGameManager.EMPTY_MENU, null));
+        GlobalGUI.I.loadBattle.EnterBattle(() => CanvasManager.Push(GameManager.EMPTY_MENU));
     }
 
-    /// <summary>What the boot scene would have made: tables, profile, saves, menu stack and audio. Once per game.</summary>
+    /// <summary>
+    /// The boot scene and the start-up chain (tables, profile, match context with its saves and
+    /// the menu stack), without the boot's own route to the menus or the first-run battle.
+    /// Once per game.
+    /// </summary>
     public static void StartServices(Host host)
     {
         if (host.GetSlot<ServicesStarted>() != null) return;
         host.SetSlot(new ServicesStarted());
-        ConfigDataManager.I.Init(null);
-        DataManager.I.Init(null);
-        SaveSections.I.RegisterAll();
-        SaveGameManager.I.Load(true, true);
-        _ = GameManager.I;
-        _ = StoryModeProgress.I;
-        _ = CanvasManager.I;
-        var audio = AudioManager.I;
-        host.Scenes.DontDestroyOnLoad(audio.gameObject);
-        if (audio.sounds.Length == 0) MenuAudioSet.Install(audio);
-        BattleScene.Register(host);
+        GameScenes.Register(host);
+        BattleScene.Install(host);
+        host.Scenes.LoadScene(SceneIndex.BootScene);
+        var boot = host.Scenes.FindObjectOfType<BootGameManager>();
+        if (boot != null) boot.enabled = false;
+        host.Time.targetFrameRate = GameTime.FrameRate;
+        ConfigDataManager.I.Init(() => DataManager.I.Init(() => GameManager.I.Init(null)));
     }
 
     sealed class ServicesStarted { }

@@ -1,5 +1,4 @@
 using Vantor.Engine;
-using Vantor.Game.Audio;
 using Vantor.Game.Battle;
 using Vantor.Game.Data;
 
@@ -25,12 +24,10 @@ sealed class BattleGame : IDisposable
         Dir = Directory.CreateTempSubdirectory("vantor-battle-").FullName;
         Host = new Host(new HostOptions { Seed = seed, DataDir = Dir });
         Host.Log.AddSink(Log);
-        foreach (var name in sRecordedMenus) Templates.Register("Prefabs/UI/" + name, h => RecordingMenu.Create(h, name));
-        // Battles need the interface sounds but not the music, which takes long to compose.
-        AudioManager.I.sounds = MenuAudioSet.Sounds();
+        foreach (var name in sRecordedMenus) UITemplates.Register(Host, UITemplates.MenuFolder + name, h => RecordingMenu.Create(h, name));
         QuickMatch.StartServices(Host);
         GameNotices.I.TrackEvent = (name, p) => Events.Add((name, p));
-        Host.Scenes.Register(SceneIndex.MainScene, "MainScene", _ => MenuScenesLoaded++);
+        Host.Scenes.sceneLoaded += s => { if (s.buildIndex == SceneIndex.MainScene) MenuScenesLoaded++; };
     }
 
     public int MenuScenesLoaded { get; private set; }
