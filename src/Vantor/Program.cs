@@ -84,8 +84,7 @@ public static class Program
         host.Application.quitRequested += runner.RequestQuit;
         runner.Ready += () =>
         {
-            if (options.QuickMatch) Game.Battle.QuickMatch.Start(host, new Game.Battle.QuickMatchOptions { Fighter = options.Fighter, Opponent = options.Opponent, Map = options.Map, Mode = options.Mode, Difficulty = options.Difficulty, Autoplay = options.Autoplay });
-            else if (gallery != null) Game.Art.GalleryScene.Build(host, gallery, large: options.GalleryFighter != null);
+            if (gallery != null) Game.Art.GalleryScene.Build(host, gallery, large: options.GalleryFighter != null);
             else FirstScene.Install(host);
         };
         try

@@ -1,6 +1,6 @@
 using Vantor.Engine.Input;
 
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
 /// <summary>
 /// Plays the player's fighter through the same controls a player uses: walks or flies at the

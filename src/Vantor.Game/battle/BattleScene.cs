@@ -3,7 +3,7 @@ using Vantor.Game.Art.Stages;
 using Vantor.Game.Fighter;
 using Vantor.Game.Skills;
 
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
 /// <summary>
 /// The battle scene (build number <see cref="SceneIndex.Battle"/>), built by code: the camera

@@ -3,7 +3,7 @@ using Vantor.Engine.Input;
 using Vantor.Engine.Tweening;
 using Vantor.Engine.UI;
 
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
 /// <summary>
 /// The battle's overlay: both status panels, the combo counters and hit flashes, the banners,

@@ -4,7 +4,7 @@ using Vantor.Game.Fighter;
 using Vantor.Game.Skills;
 using Vantor.Game.Tutorial;
 
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
 // The opening of a fight: both fighters take their stance, the "ready" banner, a flare of
 // aura, the "fight" banner, then control is handed over. Each step waits in game time.

@@ -5,7 +5,7 @@ using Vantor.Game.Fighter;
 using Vantor.Game.Menus;
 using Vantor.Game.Skills;
 
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
 /// <summary>
 /// The battle scene's manager: builds the stage and both fighters from the match context, runs

@@ -1,7 +1,7 @@
 using Vantor.Game.Data;
 using Vantor.Game.Menus;
 
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
 /// <summary>What a quick match is asked for; unset values are chosen as the menus would.</summary>
 public sealed class QuickMatchOptions

@@ -1,5 +1,4 @@
 using Vantor.Engine.UI;
-using Vantor.Game.Battle;
 
 namespace Vantor.Game.Art.Hud;
 
