@@ -56,6 +56,19 @@ sealed class BattleGame : IDisposable
         return false;
     }
 
+    /// <summary>Steps until every music track composed in the background has been handed over (start-up work, not battle work).</summary>
+    public void WaitForMusic()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (AudioManager.I.musics.Any(m => m.clip == null))
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 60, "the music was never composed");
+            Host.Step();
+            Thread.Sleep(2);
+        }
+        Host.Step();
+    }
+
     public void Dispose()
     {
         Host.Dispose();
