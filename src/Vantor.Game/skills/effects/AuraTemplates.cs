@@ -53,10 +53,10 @@ static class AuraTemplates
     public static GameObject SuperAura(Host host)
     {
         var root = FxBuild.Root(host, "SuperAura");
-        var glow = FxBuild.Glow(root, "Glow", new Vector2(28f, 38f), new Color(1f, 0.92f, 0.55f, 0.35f), 0, new Vector2(0f, 4f));
+        var glow = FxBuild.Glow(root, "Glow", new Vector2(28f, 38f), new Color(1f, 0.92f, 0.55f, 0.5f), 0, new Vector2(0f, 4f));
         Behind(glow);
         FxBuild.Flicker(glow, 0.5f, 0.04f, 9f);
-        var sparks = RisingSparks(root, rate: 12f, width: 34f, speed: 55f, size: 2.6f);
+        var sparks = RisingSparks(root, rate: 18f, width: 34f, speed: 55f, size: 2.8f);
         sparks.startColor = new Color(1f, 0.95f, 0.6f, 0.9f);
         sparks.endColor = new Color(1f, 0.6f, 0.2f, 0f);
         return root;
