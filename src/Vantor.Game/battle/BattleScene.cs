@@ -1,6 +1,4 @@
 using Vantor.Game.Art.Hud;
-using Vantor.Game.Art.Stages;
-using Vantor.Game.Fighter;
 using Vantor.Game.Skills;
 
 namespace Vantor.Game;
@@ -15,17 +13,9 @@ public static class BattleScene
     /// <summary>Adds the battle's content to the game's battle scene (<see cref="GameScenes"/>).</summary>
     public static void Install(Host host) => GameScenes.AddContent(host, SceneIndex.Battle, Build);
 
-    /// <summary>The templates a battle instantiates (the stages follow the loaded map table); registering again changes nothing.</summary>
-    public static void RegisterTemplates()
-    {
-        FighterTemplates.RegisterAll();
-        StageTemplates.RegisterAll();
-    }
-
     static void Build(Scene scene)
     {
         var host = Host.Current;
-        RegisterTemplates();
         CameraRig.Create(host);
         BattleHudLayout.Build(host);
         new GameObject(host, "InGameTimer").AddComponent<InGameTimer>();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Vantor.Game.AI;
+using Vantor.Game.Art;
 using Vantor.Game.Data;
 using Vantor.Game.Fighter;
 using Vantor.Game.Menus;
@@ -67,7 +68,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
     public void InitBattle()
     {
         var mapRow = ConfigDataManager.configBattleMap.records[GameManager.I.map];
-        var stage = Templates.Instantiate(string.Format(GameConfig.MAP_PATH, mapRow.prefab), host);
+        var stage = MapTemplates.Instantiate(host, MapTemplates.PathOf(mapRow.prefab));
         stage.transform.position = Vector2.Zero;
         currentMap = stage.GetComponentInChildren<MapInfo>();
         giveUp = false;
@@ -85,7 +86,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
     BaseCharacter CreateFighter(int number, string template, bool isPlayer)
     {
         var row = GameManager.FighterRow(number);
-        var fighter = Templates.Instantiate(template, host).GetComponent<BaseCharacter>();
+        var fighter = FighterTemplates.Instantiate(host, template);
         var names = row.GetLevelData();
         var forms = new CharacterInfo[names.Length];
         for (int i = 0; i < names.Length; i++) forms[i] = LoadForm(names[i]);
