@@ -80,7 +80,8 @@ public static class Program
         runner.FocusChanged += focused => host.Log.Info(focused ? "window focused" : "window lost the focus");
         runner.Ready += () =>
         {
-            if (gallery != null) Game.Art.GalleryScene.Build(host, gallery, large: options.GalleryFighter != null);
+            if (options.QuickMatch) Game.Battle.QuickMatch.Start(host, new Game.Battle.QuickMatchOptions { Fighter = options.Fighter, Opponent = options.Opponent, Map = options.Map, Mode = options.Mode, Difficulty = options.Difficulty, Autoplay = options.Autoplay });
+            else if (gallery != null) Game.Art.GalleryScene.Build(host, gallery, large: options.GalleryFighter != null);
             else FirstScene.Install(host);
         };
         try

@@ -27,6 +27,13 @@ public sealed class Hub : Component
     int mShownKi = int.MinValue;
 
     /// <summary>The avatar of the fighter whose row names this picture.</summary>
+    /// <summary>Fill of the health bar, 0..1.</summary>
+    public float hpFill => IMG_HP.fillAmount;
+    /// <summary>Fill of the trailing damage bar, 0..1.</summary>
+    public float delayHpFill => IMG_DELAYHP.fillAmount;
+    /// <summary>The whole ki number the panel shows with its percent sign.</summary>
+    public int kiValue => mShownKi;
+
     public void SetAvatar(string image)
     {
         if (FighterPortraits.TryFind(image, out var data, out var skin)) SetAvatar(data, skin);

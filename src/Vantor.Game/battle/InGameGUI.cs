@@ -33,6 +33,9 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
     public Text ComboTextP2;
     /// <summary>The defeated fighter's fall has finished (its dead state sets it).</summary>
     public bool startShowDeadOne;
+    /// <summary>The end-of-fight sequence has started, and for whom.</summary>
+    public bool isFightEnded;
+    public bool isPlayerWin;
 
     ComboCounter mComboP1;
     ComboCounter mComboP2;
@@ -41,6 +44,12 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
     public int mHitCounterP2 => mComboP2?.Count ?? 0;
 
     static readonly WaitForSeconds sWait02 = new(0.2f), sWait05 = new(0.5f), sWait1 = new(1f), sWait2 = new(2f), sWait3 = new(3f);
+
+    /// <summary>Made on its own (not by the battle scene), the overlay lays itself out.</summary>
+    protected override void Awake()
+    {
+        if (p1Hub == null) Art.Hud.BattleHudLayout.Lay(this);
+    }
 
     /// <summary>Called once the layout has set the scene references.</summary>
     public void Bind()
@@ -150,6 +159,8 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
     public void ActEndFight(bool isPlayerWin)
     {
         startShowDeadOne = false;
+        isFightEnded = true;
+        this.isPlayerWin = isPlayerWin;
         menuBtn.SetActive(false);
         StartCoroutine(isPlayerWin ? ActPlayerWin() : ActNPCWin());
     }

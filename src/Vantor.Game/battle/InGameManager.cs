@@ -24,18 +24,27 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
     public int RebornCounter;
     /// <summary>The result screen's offer to continue after a defeat has ended; the defeat sound waits for it.</summary>
     public bool giveUp;
+    /// <summary>The fight's effect pool ("InGameEffect"), the game's own, shared by every battle.</summary>
     public EffectPool effectPool;
+    /// <summary>Set by the battle scene: this manager builds and opens the fight when it starts.</summary>
+    public bool playOnStart;
+    /// <summary>The fight's outcome has been handed over, and whether the player won.</summary>
+    public bool isBattleEnded;
+    public bool isPlayerWin;
 
     readonly Dictionary<string, CharacterInfo> mForms = new();
 
     protected override void Awake()
     {
-        effectPool = EffectPool.Create(host);
+        // Known at once, so helpers can ask whether a battle is running without making one.
+        host.SetSlot(this);
+        effectPool = EffectPool.Of(host);
         isMute = !DataManager.I.isSoundOn;
     }
 
     protected override void Start()
     {
+        if (!playOnStart) return;
         InitBattle();
         var data = GameDataManager.I;
         if (data.ShowControlTutorial) data.TrackingStep(3);
@@ -137,6 +146,8 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
 
     public void BattleEnd(bool isWin)
     {
+        isBattleEnded = true;
+        isPlayerWin = isWin;
         var timer = InGameTimer.I;
         if (timer != null) timer.enabled = false;
         if (isWin && GameManager.I.gameMode == GameMode.STORY) RecordStoryWin();

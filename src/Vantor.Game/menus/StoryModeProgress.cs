@@ -15,7 +15,8 @@ public sealed class StoryModeProgress : SingletonMono<StoryModeProgress>
     public int previousMatchWinningFactor;
     public string avatar1;
     public string avatar2;
-    public StoryModeSaveData mSaveData = new();
+    /// <summary>The saved progress, held by the "story_progress" save section.</summary>
+    public StoryModeSaveData mSaveData => SaveSections.I.StoryProgress.Data;
 
     public int CurrentStoryMap => currentStoryMap;
 

@@ -5,7 +5,8 @@ namespace Vantor.Game.Menus;
 /// <summary>The sixteen-fighter bracket in progress; the battle asks it for the opponent and reports results.</summary>
 public sealed class TournamentManager : Singleton<TournamentManager>
 {
-    public TournamentSaveData mSaveData = new();
+    /// <summary>The saved bracket, held by the "tournament" save section.</summary>
+    public TournamentSaveData mSaveData => SaveSections.I.Tournament.Data;
 
     public int GetRound() => mSaveData.Round;
 

@@ -30,7 +30,8 @@ public sealed class TowerManager : Singleton<TowerManager>
 
     public TowerConfig Config = new();
     int mEnemyBattleIndex;
-    public TowerSaveData mSaveGameData = new();
+    /// <summary>The saved climb, held by the "tower" save section.</summary>
+    public TowerSaveData mSaveGameData => SaveSections.I.Tower.Data;
 
     public int MaxStage => Config.Record.Count;
     public int CurrentStage => mSaveGameData.CurrentTower;

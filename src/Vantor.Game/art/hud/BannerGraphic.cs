@@ -73,7 +73,8 @@ public sealed class BannerStyle
 public sealed class BannerGraphic : Graphic
 {
     const int Rays = 16;
-    const int OutlineSteps = 12;
+    const int OutlineSteps = 16;
+    const int GlowDiscs = 10;
 
     public BannerStyle style = BannerStyle.Ready;
 
@@ -86,8 +87,9 @@ public sealed class BannerGraphic : Graphic
         float h = r.height;
 
         g.SetBlendMode(BlendMode.Additive);
-        for (int i = 4; i >= 1; i--)
-            g.FillCircle(c, h * (0.35f + 0.22f * i), ctx.Apply(style.glow.WithAlpha(0.09f), false));
+        // Many faint discs add up to a soft glow that is brightest behind the word.
+        for (int i = GlowDiscs; i >= 1; i--)
+            g.FillCircle(c, h * (0.3f + 0.9f * i / GlowDiscs), ctx.Apply(style.glow.WithAlpha(0.035f), false));
         g.SetBlendMode(BlendMode.Alpha);
 
         if (style.kind == BannerBackdrop.Band) DrawBand(g, r, ctx.Apply(style.backdrop.WithAlpha(0.85f), false), ctx.Apply(style.glow, false));
@@ -138,7 +140,7 @@ public sealed class BannerGraphic : Graphic
             measured = host.MeasureText(word, size);
         }
         var pos = new Vector2(r.center.X - measured.X * 0.5f, r.center.Y - measured.Y * 0.5f);
-        float w = MathF.Max(2f, size * 0.07f);
+        float w = MathF.Max(2f, size * 0.055f);
 
         g.DrawText(word, pos + new Vector2(w * 0.9f, w * 1.3f), size, ctx.Apply(style.outline.WithAlpha(0.6f), false));
         var outline = ctx.Apply(style.outline, false);

@@ -15,10 +15,14 @@ public static class BattleHudLayout
     public const int CanvasOrder = 5;
     const float BannerWidth = 900f, BannerHeight = 220f;
 
-    public static InGameGUI Build(Host host)
+    /// <summary>A new overlay in the active scene.</summary>
+    public static InGameGUI Build(Host host) => new GameObject(host, "InGameGUI").AddComponent<InGameGUI>();
+
+    /// <summary>Lays the overlay out on the overlay's own object, which becomes its canvas.</summary>
+    public static void Lay(InGameGUI gui)
     {
-        var canvas = UIBuilder.Canvas("InGameGUI", CanvasOrder, host);
-        var gui = canvas.gameObject.AddComponent<InGameGUI>();
+        var canvas = gui.gameObject.GetComponent<Canvas>() ?? gui.gameObject.AddComponent<Canvas>();
+        canvas.sortingOrder = CanvasOrder;
 
         gui.p1Hub = BuildHub(canvas, "P1Hub", false);
         gui.p2Hub = BuildHub(canvas, "P2Hub", true);
@@ -35,7 +39,6 @@ public static class BattleHudLayout
         gui.winImg = Banner(canvas, "WinImg", BannerStyle.Win);
         gui.loseImg = Banner(canvas, "LoseImg", BannerStyle.Lose);
         gui.Bind();
-        return gui;
     }
 
     static Hub BuildHub(Canvas canvas, string name, bool right)
@@ -51,11 +54,15 @@ public static class BattleHudLayout
 
         var frame = UIBuilder.Panel(panel, "AvatarFrame", HudTheme.BarTrack, 48f).Place(side, dir * 10f, 8f, 96f, 96f);
         frame.raycastTarget = false;
-        frame.outlineWidth = 3f;
-        frame.outlineColor = HudTheme.PanelEdge;
-        var avatarNode = UIBuilder.Node(frame, "Avatar");
+        frame.gameObject.AddComponent<RectMask>();
+        var avatarNode = UIBuilder.Node(frame, "Avatar").Stretch(4f);
         hub.IMG_AVATAR = avatarNode.gameObject.AddComponent<SkeletonGraphic>();
         hub.IMG_AVATAR.faceLeft = right;
+        // The ring goes over the portrait, so the figure sits inside the frame.
+        var ring = UIBuilder.Panel(frame, "AvatarRing", Color.clear, 48f).Stretch();
+        ring.raycastTarget = false;
+        ring.outlineWidth = 3f;
+        ring.outlineColor = HudTheme.PanelEdge;
 
         hub.NameTxt = Label(panel, "Name", "", 26f, right ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft)
             .Place(side, dir * 120f, 8f, 360f, 32f);

@@ -15,13 +15,16 @@ public static class TouchControlsLayout
 
     static readonly ButtonSpec[] sButtons =
     {
-        new("ATK-Button", VirtualControls.ATK, "ATK", "J", -140f, -140f, 150f, "#E8443A"),
-        new("BLOCK-Button", VirtualControls.BLOCK, "BLOCK", "K", -310f, -96f, 110f, "#4A8BFF"),
-        new("KI-Button", VirtualControls.KI, "KI", "L", -112f, -310f, 110f, "#29C7E8"),
-        new("CHARGE-Button", VirtualControls.CHARGE, "CHARGE", "I", -270f, -250f, 104f, "#F2B33A"),
-        new("TELEPORT-Button", VirtualControls.TELEPORT, "TELEPORT", "SPACE", -456f, -80f, 96f, "#9A6BFF"),
-        new("UlTIMATE-Button", VirtualControls.ULTIMATE, "ULTIMATE", "U", -200f, -430f, 104f, "#FF5FB0"),
+        new("ATK-Button", VirtualControls.ATK, "ATK", "J", -40f, -40f, 140f, "#E8443A"),
+        new("BLOCK-Button", VirtualControls.BLOCK, "BLOCK", "K", -200f, -30f, 104f, "#4A8BFF"),
+        new("KI-Button", VirtualControls.KI, "KI", "L", -40f, -200f, 100f, "#29C7E8"),
+        new("CHARGE-Button", VirtualControls.CHARGE, "CHARGE", "I", -172f, -160f, 96f, "#F2B33A"),
+        new("TELEPORT-Button", VirtualControls.TELEPORT, "TELEPORT", "SPACE", -330f, -24f, 88f, "#9A6BFF"),
+        new("UlTIMATE-Button", VirtualControls.ULTIMATE, "ULTIMATE", "U", -150f, -290f, 92f, "#FF5FB0"),
     };
+
+    /// <summary>Idle buttons stay see-through so the fight shows under them.</summary>
+    const float IdleAlpha = 0.38f;
 
     public static TouchControls Build(Canvas canvas)
     {
@@ -53,7 +56,7 @@ public static class TouchControlsLayout
     static TouchButton BuildButton(UIRect panel, TouchControls controls, ButtonSpec spec)
     {
         var color = Color.FromHex(spec.Color);
-        var face = UIBuilder.Panel(panel, spec.Name, color.WithAlpha(0.55f), spec.Size * 0.5f)
+        var face = UIBuilder.Panel(panel, spec.Name, color.WithAlpha(IdleAlpha), spec.Size * 0.5f)
             .Place(AnchorPreset.BottomRight, spec.X, spec.Y, spec.Size, spec.Size);
         face.outlineWidth = 4f;
         face.outlineColor = Color.white.WithAlpha(0.7f);
@@ -67,7 +70,7 @@ public static class TouchControlsLayout
         button.control = spec.Control;
         button.owner = controls;
         button.face = face;
-        button.idleColor = color.WithAlpha(0.55f);
+        button.idleColor = color.WithAlpha(IdleAlpha);
         button.litColor = new Color(MathF.Min(1f, color.r * 1.25f + 0.15f), MathF.Min(1f, color.g * 1.25f + 0.15f), MathF.Min(1f, color.b * 1.25f + 0.15f), 0.95f);
         return button;
     }

@@ -1,83 +1,162 @@
 using Vantor.Engine.Rendering;
 using Vantor.Engine.Tweening;
 using Vantor.Game.Data;
+using Vantor.Game.Fighter;
 
 namespace Vantor.Game.Skills;
 
 /// <summary>
-/// The battle camera's effects as the fighters call them: shakes, the ultimate's cut-in and the
-/// knock-out slow motion.
+/// The battle camera. It keeps both fighters in view, zooming out from 130 to 175 when they are
+/// far apart, keeps the view inside the stage, can frame one fighter alone at the end of a
+/// fight, jumps to a close-up behind a dark backdrop for an ultimate's cut-in, starts screen
+/// shakes and slows the game down for a knock-out. Lives on the camera rig
+/// (<see cref="CameraRig.Create"/>); framing starts once the fighters are known
+/// (<see cref="SetP"/>) and runs after every fighter has moved.
 /// </summary>
 public sealed class CameraFxHandle : SingletonMono<CameraFxHandle>
 {
-    public const float maxShakeAmount = 0.7f;
+    public const float NORMAL_SIZE = 130f;
+    public const float FAR_SIZE = 175f;
+    public const float CUTSCENE_SIZE = 70f;
+    public const float ZOOM_SPEED = 7f;
+    /// <summary>Most the rig moves in one frame, whatever the frame time.</summary>
+    public const float MAX_STEP = 10f;
     public const float DEAD_TIME_SCALE = 0.1f;
+    public const float DEAD_SLOW_SECONDS = 1f;
+    public const float DEAD_RECOVER_SECONDS = 0.5f;
 
+    public Camera mainCamera;
+    public CameraShake shake;
+    public Transform _trans;
+    public Transform playerP1;
+    public Transform npcP2;
+    public bool isInitDone;
+    public float verticalSize;
+    public float horizontalSize;
+    public float minCamHeight;
+    public float minCamWidth = 180f;
+    public MapInfo mapInfo;
+    public Vector2 targetPosition;
+    public float targetOrthographicSize = NORMAL_SIZE;
+    public bool showOnlyP1;
+    public bool showOnlyP2;
     public bool mOnSkillCutscene;
-    /// <summary>Strength and time left of the shake the camera plays.</summary>
-    public float shakeAmount;
-    public float shakeDuration;
+    public SpriteRenderer CutsceneBG;
+    public GameObject CutsceneFX;
+
+    static readonly Func<object, Color> sGetColor = static o => ((Renderer)o).color;
+    static readonly Action<object, Color> sSetColor = static (o, c) => ((Renderer)o).color = c;
+
+    Tween mBackdropFade;
     Tween mDeadTween;
+    Action<float> mSetTimeScale;
+    Action mHideBackdrop;
 
-    public void ShakeShort()
+    protected override void Awake()
     {
-        shakeAmount = maxShakeAmount * 0.5f;
-        shakeDuration = 0.15f;
+        mSetTimeScale = v => host.Time.timeScale = v;
+        // A transparent backdrop is not drawn at all.
+        mHideBackdrop = () => { if (CutsceneBG != null) CutsceneBG.visible = false; };
     }
 
-    public void ShakeNormalWithFlash()
+    public void SetP(Transform p1, Transform p2)
     {
-        shakeAmount = maxShakeAmount * 2f;
-        shakeDuration = 0.3f;
-        if (DataManager.I.isVibrateOn) host.Vibration.Pulse();
+        mapInfo = MapInfo.Find(host);
+        _trans = transform;
+        targetPosition = _trans.position;
+        targetOrthographicSize = NORMAL_SIZE;
+        mainCamera = host.Render.MainCamera ?? GetComponentInChildren<Camera>();
+        shake = GetComponentInChildren<CameraShake>();
+        playerP1 = p1;
+        npcP2 = p2;
+        showOnlyP1 = showOnlyP2 = false;
+        minCamHeight = minCamWidth * Camera.ReferenceHeight / Camera.ReferenceWidth;
+        isInitDone = true;
     }
+
+    protected override void LateUpdate()
+    {
+        if (!isInitDone || mOnSkillCutscene || mainCamera == null || playerP1 == null || npcP2 == null) return;
+        Vector2 f, s;
+        if (showOnlyP1) f = s = playerP1.position;
+        else if (showOnlyP2) f = s = npcP2.position;
+        else { f = playerP1.position; s = npcP2.position; }
+
+        float zoom = MathF.Abs(f.Y - s.Y) > minCamHeight || MathF.Abs(f.X - s.X) > minCamWidth ? FAR_SIZE : NORMAL_SIZE;
+        targetOrthographicSize = zoom;
+        float o = mainCamera.orthographicSize, hw = o * Camera.Aspect, hh = o;
+        var mid = (f + s) * 0.5f;
+        var cam = _trans.position;
+
+        float x = MathF.Abs(s.X - cam.X) > hw ? (f.X > s.X ? f.X - hw + 5f : f.X + hw - 5f) : mid.X;
+        float y = MathF.Abs(s.Y - cam.Y) > hh ? (f.Y > s.Y ? f.Y - hh + 20f : f.Y + hh - 20f) : mid.Y;
+        if (mapInfo != null)
+        {
+            if (x - hw < mapInfo.left - 20f) x = mapInfo.left - 20f + hw;
+            if (x + hw > mapInfo.right + 20f) x = mapInfo.right + 20f - hw; // the right bound wins on a narrow stage
+            if (y - hh < mapInfo.ground - 60f) y = mapInfo.ground - 60f + hh;
+            if (y + hh > mapInfo.sky + 20f) y = mapInfo.sky + 20f - hh;
+        }
+        targetPosition = new Vector2(x, y);
+        mainCamera.orthographicSize = Mathf.Lerp(o, zoom, host.Time.deltaTime * ZOOM_SPEED);
+        _trans.position = Mathf.MoveTowards(cam, targetPosition, MAX_STEP);
+    }
+
+    // ---- the ultimate's cut-in ----
 
     public void StartSkillCutscene(Transform fighter)
     {
         if (mOnSkillCutscene || !GameDataManager.I.IsCutsceneOn) return;
+        mBackdropFade.Kill();
+        if (CutsceneBG != null)
+        {
+            CutsceneBG.visible = true;
+            mBackdropFade = host.Tweens.Fade(CutsceneBG, sGetColor, sSetColor, 1f, 0.2f);
+        }
+        CutsceneFX?.SetActive(true);
         mOnSkillCutscene = true;
+        if (fighter == null) return;
+        _trans ??= transform;
+        var at = fighter.position;
+        _trans.position = new Vector2(at.X, at.Y + 35f);
+        if (mainCamera != null) mainCamera.orthographicSize = CUTSCENE_SIZE;
     }
 
-    public void EndSkillCutscene() => mOnSkillCutscene = false;
+    public void EndSkillCutscene()
+    {
+        mOnSkillCutscene = false;
+        mBackdropFade.Kill();
+        if (CutsceneBG != null) mBackdropFade = host.Tweens.Fade(CutsceneBG, sGetColor, sSetColor, 0f, 0.1f).OnComplete(mHideBackdrop);
+        CutsceneFX?.SetActive(false);
+    }
 
-    /// <summary>The knock-out: a tenth of the speed for one real second, then back to normal over half a second.</summary>
+    // ---- shakes ----
+
+    public void ShakeShort()
+    {
+        if (shake != null) shake.Shake(shake.maxShakeAmount * 0.5f, 0.15f);
+    }
+
+    public void ShakeNormalWithFlash()
+    {
+        if (shake != null) shake.Shake(shake.maxShakeAmount * 2f, 0.3f);
+        if (DataManager.I.isVibrateOn) host.Vibration.Pulse();
+    }
+
+    // ---- knock-out ----
+
+    /// <summary>A tenth of the speed for one real second, then back to normal over half a real second.</summary>
     public void StartDeadFX(Transform fighter)
     {
-        var time = host.Time;
-        time.timeScale = DEAD_TIME_SCALE;
+        host.Time.timeScale = DEAD_TIME_SCALE;
         mDeadTween.Kill();
-        mDeadTween = host.Tweens.Float(DEAD_TIME_SCALE, 1f, 0.5f, v => time.timeScale = v).SetDelay(1f).SetUnscaled();
+        mDeadTween = host.Tweens.Float(DEAD_TIME_SCALE, 1f, DEAD_RECOVER_SECONDS, mSetTimeScale)
+            .SetDelay(DEAD_SLOW_SECONDS).SetEase(Ease.Linear);
     }
 
-    // ---- framing of the fighters ----
-
-    public Camera mainCamera;
-    public Transform playerP1;
-    public Transform npcP2;
-    public bool isInitDone;
-    public bool showOnlyP1;
-    public bool showOnlyP2;
-
-    public void SetP(Transform p1, Transform p2)
-    {
-        mainCamera ??= GetComponentInChildren<Camera>();
-        if (mainCamera != null) mainCamera.orthographicSize = 130f;
-        playerP1 = p1;
-        npcP2 = p2;
-        showOnlyP1 = showOnlyP2 = false;
-        isInitDone = true;
-    }
+    // ---- single-fighter framing ----
 
     public void ShowP1() { showOnlyP1 = true; showOnlyP2 = false; }
     public void ShowP2() { showOnlyP2 = true; showOnlyP1 = false; }
     public void ResetShow() { showOnlyP1 = false; showOnlyP2 = false; }
-
-    protected override void LateUpdate()
-    {
-        if (!isInitDone || playerP1 == null || npcP2 == null) return;
-        Vector2 f = showOnlyP2 ? npcP2.position : playerP1.position;
-        Vector2 s = showOnlyP1 ? playerP1.position : npcP2.position;
-        var mid = (f + s) * 0.5f;
-        transform.position = new Vector2(mid.X, mid.Y + 30f);
-    }
 }

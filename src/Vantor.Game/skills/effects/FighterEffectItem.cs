@@ -5,4 +5,12 @@ public sealed class FighterEffectItem
 {
     public string prefab;
     public Vector2 offset;
+
+    public FighterEffectItem() { }
+
+    public FighterEffectItem(string prefab, Vector2 offset)
+    {
+        this.prefab = prefab;
+        this.offset = offset;
+    }
 }

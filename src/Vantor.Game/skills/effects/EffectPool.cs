@@ -1,0 +1,79 @@
+using Vantor.Engine.Pooling;
+using Vantor.Game.Data;
+
+namespace Vantor.Game.Skills;
+
+/// <summary>
+/// The "InGameEffect" pool: the fight's effects, blasts and beams. The engine keeps one pool of
+/// named templates per game, so this pool is a grouping rather than a store of its own: its
+/// templates sit in <see cref="Host.Pool"/> under their plain names ("FX/HitSparkSmall"), which
+/// is what the form assets and skills spawn by. What it adds is the rule that the first
+/// registration of a name wins — a second fighter with the same aura reuses the entry and its
+/// preload is ignored — and the factories of <see cref="EffectTemplates"/>.
+/// </summary>
+public sealed class EffectPool
+{
+    public const string POOL_NAME = GameConfig.EFFECT_POOL_NAME;
+
+    readonly Host mHost;
+    readonly HashSet<string> mMissing = new();
+
+    EffectPool(Host host) => mHost = host;
+
+    /// <summary>The effect pool of a game, made the first time it is asked for.</summary>
+    public static EffectPool Of(Host host)
+    {
+        var pool = host.GetSlot<EffectPool>();
+        if (pool == null) host.SetSlot(pool = new EffectPool(host));
+        return pool;
+    }
+
+    public string name => POOL_NAME;
+    public PoolManager Pool => mHost.Pool;
+
+    public bool IsRegistered(string prefab) => mHost.Pool.HasTemplate(prefab);
+
+    /// <summary>
+    /// Registers a template with <paramref name="preload"/> instances built now. Nothing when the
+    /// name is already registered (by whichever fighter or skill came first); a name without a
+    /// factory is reported once and skipped, so a fight runs with the effects that exist.
+    /// </summary>
+    public bool AddPrefab(string prefab, int preload)
+    {
+        if (string.IsNullOrEmpty(prefab) || mHost.Pool.HasTemplate(prefab)) return false;
+        if (!EffectTemplates.TryGet(prefab, out var factory))
+        {
+            if (mMissing.Add(prefab)) mHost.Log.Warn($"no effect template named '{prefab}'");
+            return false;
+        }
+        mHost.Pool.RegisterTemplate(prefab, factory, Math.Max(0, preload));
+        return true;
+    }
+
+    /// <summary>
+    /// An instance at a world position and rotation, loose in the world; null for a name never
+    /// registered and without a factory. A known factory is registered on first use.
+    /// </summary>
+    public Transform Spawn(string prefab, Vector2 position, float rotation = 0f)
+    {
+        if (string.IsNullOrEmpty(prefab)) return null;
+        if (!mHost.Pool.HasTemplate(prefab) && !AddPrefab(prefab, 0)) return null;
+        return mHost.Pool.Spawn(prefab, position, rotation).transform;
+    }
+
+    /// <summary>Gives an instance back, now or after a delay in game time.</summary>
+    public void Despawn(Transform instance, float delay = 0f)
+    {
+        if (instance != null) mHost.Pool.Despawn(instance.gameObject, delay);
+    }
+
+    public bool IsSpawned(Transform instance) => instance != null && mHost.Pool.IsSpawned(instance.gameObject);
+
+    /// <summary>The pooled instance <paramref name="part"/> belongs to (itself or an ancestor), or null.</summary>
+    public static GameObject InstanceOf(Host host, Transform part)
+    {
+        for (var t = part; t != null; t = t.parent)
+            if (host.Pool.IsSpawned(t.gameObject)) return t.gameObject;
+        return null;
+    }
+}

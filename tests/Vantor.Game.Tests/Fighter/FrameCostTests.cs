@@ -1,0 +1,44 @@
+using Vantor.Engine;
+using Vantor.Engine.Input;
+using Vantor.Game.Fighter;
+
+namespace Vantor.Game.Tests.Fighter;
+
+public sealed class FrameCostTests
+{
+    // One round of play: fly, a full combo on the opponent, a ki blast, a charge. The test
+    // blasts never leave by themselves, so the round gives them back to the pool, as real ones do.
+    static void Round(Arena a, List<TestSkill> blasts, List<TestSkill> flashes)
+    {
+        a.Pad.SetAxis(VirtualControls.Horizontal, 1f);
+        a.Step(10);
+        a.Pad.SetAxis(VirtualControls.Horizontal, 0f);
+        a.Step();
+        for (int i = 0; i < 4; i++) { a.Tap(VirtualControls.ATK); a.Step(5); }
+        a.Step(10);
+        a.Tap(VirtualControls.KI);
+        a.Step(12);
+        a.Pad.HoldFor(VirtualControls.CHARGE, 20);
+        a.Step(25);
+        a.Player.transform.position = new Vector2(-40f, Arena.Stand);
+        a.Player.KI = 40f;
+        foreach (var s in blasts) a.Host.Pool.Despawn(s.gameObject);
+        foreach (var s in flashes) a.Host.Pool.Despawn(s.gameObject);
+    }
+
+    [Fact]
+    public void A_running_fight_allocates_nothing_per_frame()
+    {
+        using var a = new Arena().Fighting(dummy: new Vector2(20f, Arena.Stand));
+        var blasts = a.SkillTemplate("Test/Blast");
+        var flashes = a.SkillTemplate("Test/Flash");
+        Round(a, blasts, flashes);
+        Round(a, blasts, flashes);
+        int blows = a.Dummy.Hits.Count;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round(a, blasts, flashes);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(a.Dummy.Hits.Count - blows >= 4, $"{a.Dummy.Hits.Count - blows} blows landed");
+        Assert.Equal(0, bytes);
+    }
+}
