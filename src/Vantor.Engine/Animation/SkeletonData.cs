@@ -102,12 +102,16 @@ public sealed class SkinData
 
     public ShapeAttachment Find(string slot, string attachmentName)
     {
-        if (mIndex == null)
+        // Skeleton data is shared by every running game: the index is filled before it is
+        // published, so a second thread never reads it half-built.
+        var index = mIndex;
+        if (index == null)
         {
-            mIndex = new();
-            foreach (var e in attachments) mIndex[(e.slot, e.name)] = e.shape;
+            index = new();
+            foreach (var e in attachments) index[(e.slot, e.name)] = e.shape;
+            mIndex = index;
         }
-        return mIndex.TryGetValue((slot, attachmentName), out var a) ? a : null;
+        return index.TryGetValue((slot, attachmentName), out var a) ? a : null;
     }
 
     public void Add(string slot, string attachmentName, ShapeAttachment shape)
