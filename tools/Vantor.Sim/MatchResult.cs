@@ -23,6 +23,9 @@ public sealed class MatchResult
     public int NanFrames;
     public readonly int[,] Counts = new int[2, Mechanics.Count];
     public string Exception;
+    /// <summary>Error lines the game logged during the match, and the first of them.</summary>
+    public int LogErrors;
+    public string FirstLogError;
     /// <summary>Wall time of each fight frame after the warm-up, in microseconds.</summary>
     public List<float> FrameMicros = new();
     public long AllocatedBytes;
@@ -44,6 +47,7 @@ public sealed class MatchResult
             s.Append(CultureInfo.InvariantCulture, $" {Mechanics.Name((Mechanic)m)}={a}/{b}");
         }
         if (NanFrames > 0) s.Append(CultureInfo.InvariantCulture, $" nan_frames={NanFrames}");
+        if (LogErrors > 0) s.Append(CultureInfo.InvariantCulture, $" log_errors={LogErrors}");
         if (Exception != null) s.Append(" exception=").Append(Exception);
         return s.ToString();
     }

@@ -11,6 +11,7 @@ public sealed class SimSummary
     public int Exceptions;
     public int NanPositions;
     public int Unfinished;
+    public int LogErrors;
     public readonly Dictionary<string, int> Outcomes = new();
     public readonly long[,] Mechanics = new long[2, Sim.Mechanics.Count];
     public long Frames;
@@ -21,6 +22,7 @@ public sealed class SimSummary
     public long HeapBytesAfter50 = -1, HeapBytesEnd;
     public double WallSeconds;
     public readonly List<string> ExceptionTexts = new();
+    public readonly List<string> LogErrorTexts = new();
 
     public static SimSummary From(IReadOnlyList<MatchResult> results)
     {
@@ -33,6 +35,8 @@ public sealed class SimSummary
             s.Outcomes[r.Outcome] = s.Outcomes.GetValueOrDefault(r.Outcome) + 1;
             if (r.Exception != null) { s.Exceptions++; if (s.ExceptionTexts.Count < 10) s.ExceptionTexts.Add($"#{r.Index}: {r.Exception}"); }
             if (r.Outcome == "unfinished") s.Unfinished++;
+            s.LogErrors += r.LogErrors;
+            if (r.FirstLogError != null && s.LogErrorTexts.Count < 5) s.LogErrorTexts.Add($"#{r.Index}: {r.FirstLogError}");
             if (r.NanFrames > 0) s.NanPositions += r.NanFrames;
             for (int side = 0; side < 2; side++)
                 for (int m = 0; m < Sim.Mechanics.Count; m++) s.Mechanics[side, m] += r.Counts[side, m];
@@ -55,7 +59,7 @@ public sealed class SimSummary
     {
         var t = new StringBuilder();
         var inv = CultureInfo.InvariantCulture;
-        t.Append(inv, $"matches={Matches} exceptions={Exceptions} nan_positions={NanPositions} unfinished={Unfinished} frames={Frames} wall_s={WallSeconds:0.0}\n");
+        t.Append(inv, $"matches={Matches} exceptions={Exceptions} nan_positions={NanPositions} unfinished={Unfinished} log_errors={LogErrors} frames={Frames} wall_s={WallSeconds:0.0}\n");
         t.Append("outcomes:");
         foreach (var kv in Outcomes.OrderBy(k => k.Key, StringComparer.Ordinal)) t.Append(inv, $" {kv.Key}={kv.Value}");
         t.Append('\n');
@@ -66,6 +70,7 @@ public sealed class SimSummary
         t.Append(inv, $"frame_us_p50={FrameUsP50:0.0} frame_us_p99={FrameUsP99:0.0} frame_us_max={FrameUsMax:0.0} alloc_bytes_per_frame={AllocBytesPerFrame:0.00} measured_frames={MeasuredFrames}\n");
         t.Append(inv, $"heap_bytes_after_50={HeapBytesAfter50} heap_bytes_end={HeapBytesEnd}");
         foreach (var e in ExceptionTexts) t.Append("\nexception ").Append(e);
+        foreach (var e in LogErrorTexts) t.Append("\nlog error ").Append(e);
         return t.ToString();
     }
 
@@ -79,6 +84,7 @@ public sealed class SimSummary
             w.WriteNumber("exceptions", Exceptions);
             w.WriteNumber("nan_positions", NanPositions);
             w.WriteNumber("unfinished", Unfinished);
+            w.WriteNumber("log_errors", LogErrors);
             w.WriteNumber("frames", Frames);
             w.WriteStartObject("outcomes");
             foreach (var kv in Outcomes.OrderBy(k => k.Key, StringComparer.Ordinal)) w.WriteNumber(kv.Key, kv.Value);
@@ -102,6 +108,9 @@ public sealed class SimSummary
             w.WriteNumber("wall_seconds", Math.Round(WallSeconds, 2));
             w.WriteStartArray("exception_texts");
             foreach (var e in ExceptionTexts) w.WriteStringValue(e);
+            w.WriteEndArray();
+            w.WriteStartArray("log_error_texts");
+            foreach (var e in LogErrorTexts) w.WriteStringValue(e);
             w.WriteEndArray();
             w.WriteEndObject();
         }
