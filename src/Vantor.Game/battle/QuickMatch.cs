@@ -1,3 +1,4 @@
+using Vantor.Game.AI;
 using Vantor.Game.Data;
 using Vantor.Game.Menus;
 
@@ -56,7 +57,8 @@ public static class QuickMatch
         if (problem != null) throw new ArgumentException(problem, nameof(options));
         StartServices(host);
         FillMatch(host, options);
-        if (options.Autoplay) AutoplayPilot.Attach(host);
+        // The autopilot plays the player's fighter through the same controls a player uses.
+        if (options.Autoplay) host.Input.AddSource(new Autopilot(host));
         GlobalGUI.I.loadBattle.EnterBattle(() => CanvasManager.Push(GameManager.EMPTY_MENU));
     }
 
