@@ -4,7 +4,9 @@ using Vantor.Engine.Animation;
 namespace Vantor.Sim;
 
 /// <summary>
-/// Headless runs of the game for soak tests and frame-cost measurements.
+/// Headless runs of the game for soak tests, balance and frame-cost measurements.
+///   matches [options]            computer against autopilot matches, one line each and a summary
+///   bench [options]              the frame-cost measurement of a few matches, nothing else
 ///   skeletons [COUNT] [FRAMES]   pose COUNT fighters per frame and report the cost per frame
 /// </summary>
 public static class Program
@@ -13,8 +15,21 @@ public static class Program
     {
         if (args.Length == 0 || args[0] is "--help" or "-h")
         {
-            Console.WriteLine("usage: Vantor.Sim skeletons [COUNT] [FRAMES]");
+            Console.WriteLine(SimOptions.Usage);
             return args.Length == 0 ? 2 : 0;
+        }
+        try
+        {
+            switch (args[0])
+            {
+                case "matches": return Matches(SimOptions.Parse(args, 1));
+                case "bench": return Bench(args);
+            }
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
         }
         switch (args[0])
         {
@@ -23,6 +38,32 @@ public static class Program
                 Console.Error.WriteLine($"unknown command '{args[0]}' (try --help)");
                 return 2;
         }
+    }
+
+    /// <summary>Plays the matches and prints a line for each and the summary; fails when a match threw or never ended.</summary>
+    static int Matches(SimOptions o)
+    {
+        Action<string> print = o.Quiet ? null : Console.WriteLine;
+        var summary = SimRunner.Run(o, (i, seed) => MatchRunner.Play(o, i, seed), print);
+        Console.WriteLine(o.Json ? summary.Json() : summary.Text());
+        return summary.Exceptions > 0 || summary.NanPositions > 0 ? 1 : 0;
+    }
+
+    /// <summary>
+    /// The cost figures alone: by default four arcade matches one after another on one thread, so
+    /// the timings are not disturbed by other matches.
+    /// </summary>
+    static int Bench(string[] args)
+    {
+        var o = SimOptions.Parse(args, 1);
+        if (!args.Contains("--count")) o.Count = 4;
+        if (!args.Contains("--parallel")) o.Parallel = 1;
+        var summary = SimRunner.Run(o, (i, seed) => MatchRunner.Play(o, i, seed), null);
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        Console.WriteLine(o.Json
+            ? string.Create(inv, $"{{\"matches\": {summary.Matches}, \"measured_frames\": {summary.MeasuredFrames}, \"frame_us_p50\": {summary.FrameUsP50:0.00}, \"frame_us_p99\": {summary.FrameUsP99:0.00}, \"alloc_bytes_per_frame\": {summary.AllocBytesPerFrame:0.000}, \"exceptions\": {summary.Exceptions}}}")
+            : string.Create(inv, $"matches={summary.Matches} measured_frames={summary.MeasuredFrames} frame_us_p50={summary.FrameUsP50:0.0} frame_us_p99={summary.FrameUsP99:0.0} alloc_bytes_per_frame={summary.AllocBytesPerFrame:0.00} exceptions={summary.Exceptions}"));
+        return summary.Exceptions > 0 ? 1 : 0;
     }
 
     static int Arg(string[] args, int i, int fallback) =>

@@ -1,12 +1,24 @@
+using Vantor.Game.Data;
+
 namespace Vantor.Game.Menus;
 
-/// <summary>The story state that outlives scenes: here, the chosen mission's scaling of the player's damage taken.</summary>
+/// <summary>The story mission being played and the saved story progress.</summary>
 public sealed class StoryModeProgress : SingletonMono<StoryModeProgress>
 {
-    /// <summary>Every hit the player takes in a story mission is multiplied by this.</summary>
-    public float currentDmgScale = 1f;
-    /// <summary>The opponent's maximum health is multiplied by this.</summary>
+    public int currentStoryMap;
+    public int CurrentAILevel;
     public float currentHPScale = 1f;
+    public float currentDmgScale = 1f;
+    public rewardType rewardType;
+    public int rewardAmount;
+    public string heroRewardStr;
+    public int previousMatchWinningFactor;
+    public string avatar1;
+    public string avatar2;
+    /// <summary>The saved progress, held by the "story_progress" save section.</summary>
+    public StoryModeSaveData mSaveData => SaveSections.I.StoryProgress.Data;
+
+    public int CurrentStoryMap => currentStoryMap;
 
     protected override void Awake() => host.Scenes.DontDestroyOnLoad(gameObject);
 }

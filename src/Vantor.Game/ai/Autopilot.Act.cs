@@ -1,0 +1,106 @@
+using Vantor.Engine.Input;
+using Vantor.Game.Fighter;
+
+namespace Vantor.Game.AI;
+
+// What each plan presses, frame by frame. Buttons go in exactly as a player's would: a press
+// counts for the frame it lands in, so a state that only reads presses after some time (the
+// combo's link window) is simply pressed again on every frame.
+public sealed partial class Autopilot
+{
+    void Act(InputFrame frame, PlayerControl me, BaseCharacter op)
+    {
+        if (mPlan == Plan.None) return;
+        if (++mPlanFrames > mPlanLength) { End(); return; }
+        var id = me.stateID;
+        bool free = id is StateID.IdleStateID or StateID.MoveStateID;
+        switch (mPlan)
+        {
+            case Plan.Approach:
+                if (Distance(me, op) < 42f) { End(); return; }
+                Steer(frame, me.GetOpDirection());
+                break;
+
+            case Plan.Retreat:
+                Steer(frame, -me.GetOpDirection());
+                break;
+
+            case Plan.Guard:
+                frame.Hold(VirtualControls.BLOCK);
+                break;
+
+            case Plan.Combo:
+                if (id == StateID.AtkComboStateID)
+                {
+                    mStarted = true;
+                    var step = (PlayerAtkComboState)me.currentState;
+                    // Press on through the link window until enough steps have come out.
+                    if (step.comboIndex + 1 < mCount) frame.Press(VirtualControls.ATK);
+                }
+                else if (mStarted) End();
+                else if (free) frame.Press(VirtualControls.ATK);
+                break;
+
+            case Plan.Blast:
+                if (id == StateID.NormalMoveStateID) mStarted = true;
+                else if (free)
+                {
+                    if (mStarted) { mStarted = false; if (--mCount <= 0 || !me.normalMoveState.CanEnterState()) { End(); return; } }
+                    frame.Press(VirtualControls.KI);
+                }
+                break;
+
+            case Plan.Ultimate:
+                if (id == StateID.UltimateMoveStateID) mStarted = true;
+                else if (mStarted) End();
+                else if (!me.ultimateMoveState.CanEnterState()) End();
+                // The ultimate is read from idle only: a walking fighter lets go of the stick first.
+                else if (id == StateID.IdleStateID) frame.Press(VirtualControls.ULTIMATE);
+                break;
+
+            case Plan.Charge:
+                if (me.KI >= mKiTarget || Distance(me, op) < 70f) { End(); return; }
+                frame.Hold(VirtualControls.CHARGE);
+                break;
+
+            case Plan.Transform:
+                // Entering the charge with a full bar transforms; letting go afterwards stands down once the change has settled.
+                if (id == StateID.ChargeEnergyStateID) mStarted = true;
+                else if (mStarted || me.isMaxPowerLevel || me.KI < me.maxKI) { End(); return; }
+                if (!mStarted) frame.Hold(VirtualControls.CHARGE);
+                break;
+
+            case Plan.SuperAttack:
+                if (id == StateID.SuperMoveStateID) { mStarted = true; break; }
+                if (mStarted) { End(); return; }
+                frame.Hold(VirtualControls.CHARGE);
+                if (id == StateID.ChargeEnergyStateID) frame.Press(VirtualControls.ATK);
+                break;
+
+            case Plan.Counter:
+                if (id == StateID.CounterStateID) { mStarted = true; break; }
+                if (mStarted) { End(); return; }
+                frame.Hold(VirtualControls.CHARGE);
+                if (id == StateID.ChargeEnergyStateID) frame.Press(VirtualControls.BLOCK);
+                break;
+
+            case Plan.Teleport:
+                if (id == StateID.DashStateID)
+                {
+                    mStarted = true;
+                    // Chain another teleport now and then while the opponent is still open.
+                    if (me.dashState.runStateTime > me.dashState.stateData.changeTime && me.dashState.CanEnterState() && Chance(0.3f))
+                        frame.Press(VirtualControls.TELEPORT);
+                }
+                else if (mStarted || !me.dashState.CanEnterState()) End();
+                else if (free) frame.Press(VirtualControls.TELEPORT);
+                break;
+        }
+    }
+
+    static void Steer(InputFrame frame, Vector2 direction)
+    {
+        frame.SetAxis(VirtualControls.Horizontal, direction.X);
+        frame.SetAxis(VirtualControls.Vertical, direction.Y);
+    }
+}

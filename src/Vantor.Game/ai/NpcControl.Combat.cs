@@ -1,0 +1,160 @@
+using Vantor.Game.Data;
+using Vantor.Game.Fighter;
+using Vantor.Game.Menus;
+using Vantor.Game.Skills;
+using Vantor.Game.Tutorial;
+
+namespace Vantor.Game.AI;
+
+// Blows dealt and taken by the computer fighter, its damage rules and its defeat.
+public sealed partial class NpcControl
+{
+    /// <summary>Damage factor of the player's power boost; decimal, so that a half is exactly a half.</summary>
+    public const decimal POWER_BOOST = 1.3m;
+
+    readonly AtkReloadParam mStrikeLanded = new(true, false);
+    readonly AtkReloadParam mStrikeBlocked = new(false, true);
+
+    /// <summary>The attack box touched the opponent at <paramref name="point"/>; resolved as for the human fighter.</summary>
+    public override void hitOpponent(Vector2 point)
+    {
+        if (stateID == StateID.SuperMoveStateID && _oppenent.stateID == StateID.AtkComboStateID) return;
+        var hit = GetHitData(currentHitDataIndex);
+        if (hit == null) host.Log.Error($"{name}: no hit data for {currentHitDataIndex}");
+        bool countered = _oppenent.canCounterAtk && _oppenent.stateID == StateID.CounterStateID && hit.canCounter;
+        if (!countered)
+        {
+            if (_oppenent.stateID == StateID.BlockStateID && !hit.canBreakBlock)
+            {
+                currentState.ReloadState(mStrikeBlocked);
+                if (stateID == StateID.AtkComboStateID)
+                {
+                    effectSpam.SpawnBlockFX(point);
+                    PlaySound(SoundIndex.HIT_3);
+                }
+            }
+            else
+            {
+                var fx = effectSpam.SpawnPrefab(hit.hitFx);
+                if (fx != null) fx.position = point + 10f * GetOpDirection();
+                if (stateID == StateID.AtkComboStateID) currentState.ReloadState(mStrikeLanded);
+            }
+        }
+        if (currentHitDataIndex == HitDataIndexName.SUPER_ATK_PUSH) currentState.ReloadState(null);
+        _oppenent.OnGetHit(hit, point);
+    }
+
+    public override void OnGetHit(HitData hit, Vector2 position)
+    {
+        base.OnGetHit(hit, position);
+        switch (hit.hitType)
+        {
+            case HitType.Broken: OnGetBrokenHit(hit, position); break;
+            case HitType.Hard: OnGetHardHit(hit, position); break;
+            default: OnGetNormalHit(hit, position); break;
+        }
+        // The phone's vibration is the player's: the computer fighter only shakes the camera.
+        if (hit.hitDirection != HitDirection.None) CameraFxHandle.I.ShakeShort();
+        if (stateID != StateID.BlockStateID) InGameGUI.I.OnP2GetHit();
+    }
+
+    public void OnGetNormalHit(HitData hit, Vector2 position)
+    {
+        if (stateID == StateID.BlockStateID)
+        {
+            currentState.ReloadState(null);
+            return;
+        }
+        if (IsCountering(hit))
+        {
+            var answer = AnswerCounter();
+            var fx = effectSpam.SpawnPrefab(answer.hitFx);
+            if (fx != null) fx.position = position + GetOpDirection();
+            return;
+        }
+        TakeHit(hit, hitNormalState, StateID.HitNormalStateID, tellTutorial: false);
+    }
+
+    public void OnGetHardHit(HitData hit, Vector2 position)
+    {
+        if (stateID == StateID.BlockStateID)
+        {
+            currentState.ReloadState(null);
+            return;
+        }
+        if (IsCountering(hit))
+        {
+            AnswerCounter();
+            return;
+        }
+        // The tutorial's counter lesson ends when the player's answer knocks the computer fighter down.
+        TakeHit(hit, hitHardState, StateID.HitHardStateID, tellTutorial: true);
+    }
+
+    /// <summary>A blow that goes through blocking and countering.</summary>
+    public void OnGetBrokenHit(HitData hit, Vector2 position) => TakeHit(hit, hitNormalState, StateID.HitNormalStateID, tellTutorial: false);
+
+    bool IsCountering(HitData hit) => canCounterAtk && stateID == StateID.CounterStateID && hit.canCounter;
+
+    HitData AnswerCounter()
+    {
+        var answer = GetHitData(HitDataIndexName.COUNTER);
+        _oppenent.OnGetHit(answer, Vector2.Zero);
+        counterState.ReloadState(null);
+        return answer;
+    }
+
+    void TakeHit(HitData hit, NPCHitStateBase reaction, StateID reactionID, bool tellTutorial)
+    {
+        var was = stateID;
+        OnGetDame(hit.dame);
+        reaction.hitData = hit;
+        if (_isDead) return;
+        if (was == reactionID) reaction.ReloadState(null);
+        else
+        {
+            var tutorial = TutorialManager.I;
+            if (tellTutorial && tutorial.OnTutorial) tutorial.SetCounterSuccess();
+            ChangeState(reaction);
+        }
+    }
+
+    /// <summary>
+    /// Damage taken: the player's power boost (× 1.3, rounded half to even), then the tower's
+    /// bonus of one percent per fighter the player owns; none while the tutorial runs.
+    /// Difficulty acts through hit points and the AI row, never here.
+    /// </summary>
+    public void OnGetDame(int dame)
+    {
+        if (TutorialManager.I.OnTutorial) return;
+        var gm = GameManager.I;
+        int d = gm.BoostPower ? (int)Math.Round(dame * POWER_BOOST, MidpointRounding.ToEven) : dame;
+        if (gm.gameMode == GameMode.TOWER) d += d * DataManager.I.GetNumUnlockedCharacter() / 100;
+        HP = HP - d;
+    }
+
+    /// <summary>
+    /// The computer fighter fell. In a survival or tower run that is not over yet the next
+    /// opponent comes in; otherwise the player has won. Either way this fighter falls.
+    /// </summary>
+    public override void OnDead()
+    {
+        if (_isDead) return;
+        var gm = GameManager.I;
+        if (gm.gameMode == GameMode.SURVIVAL && !gm.CheckEndSurvivalMode())
+            InGameGUI.I.ActShowNewEnemy();
+        else if (gm.gameMode == GameMode.TOWER && !TowerManager.I.CheckEndBattle())
+        {
+            TowerManager.I.DoneBattleEnemy(true);
+            InGameGUI.I.ActShowNewTowerEnemy();
+        }
+        else
+        {
+            _oppenent.OnWin();
+            InGameManager.I.BattleEnd(true);
+            InGameGUI.I.ActEndFight(true);
+        }
+        ChangeState(deadState);
+        base.OnDead();
+    }
+}

@@ -1,0 +1,136 @@
+using Vantor.Engine.Animation;
+using Vantor.Engine.Physics;
+using Vantor.Game.Data;
+using Vantor.Game.Fighter;
+using Vantor.Game.Skills;
+
+namespace Vantor.Game.AI;
+
+/// <summary>
+/// The fighter the computer plays: built exactly like the human fighter (same forms, state
+/// machine, mover, hit rows), but every state hands its decision to the <see cref="AIControl"/>
+/// on the same object, and the human fighter's state changes reach that decision maker as alerts.
+/// Hit handling, forms and facing live in the other parts of this class.
+/// </summary>
+public sealed partial class NpcControl : BaseCharacter
+{
+    public const string NAME_PREFIX = "NPC_";
+    static readonly string[] sUltraFighters = { "Sorvane Tavo", "Sorvane Marro" };
+
+    public NPCIdleState idleState;
+    public NPCMoveState moveState;
+    public NPCAtkComboState[] atkComboState;
+    public NPCDashState dashState;
+    public NPCBlockState blockState;
+    public NPCCounterState counterState;
+    public NPCChargeEnergyState chargeEnergyState;
+    public NPCNormalMoveState normalMoveState;
+    public NPCUltimateMoveState ultimateMoveState;
+    public NPCSuperMoveState superMoveState;
+    public NPCHitNormalState hitNormalState;
+    public NPCHitHardState hitHardState;
+    public NPCDeadState deadState;
+    public NPCWinState winState;
+    public AIControl aiControl;
+
+    public override void InitFighter(CharacterInfo[] _lvPowerInfo, ConfigFighterRecord config)
+    {
+        base.InitFighter(_lvPowerInfo, config);
+        trainingMode = GameManager.I.gameMode == GameMode.TRANING;
+        hub = InGameGUI.I.p2Hub;
+        aiControl = GetComponent<AIControl>();
+        aiControl.InitData();
+        MakeFighter();
+        MakeFSM();
+        LoadLevelPower();
+        currentState = new NullState();
+    }
+
+    public void MakeFighter()
+    {
+        var level = currentPowerData;
+        gameObject.name = NAME_PREFIX + level.fighterName;
+        _trans = transform;
+        bodyTrans = _trans.Find("BODY");
+        SetBodyCollider(true);
+
+        var tmp = new GameObject(host, "tmpTrans");
+        tmp.transform.SetParent(bodyTrans, false);
+        tmpTrans = tmp.transform;
+
+        effectSpam = GetComponent<FighterEffectSpam>();
+        effectSpam.Init();
+        if (Array.IndexOf(sUltraFighters, level.fighterName) >= 0) effectSpam.AddUltraFX();
+
+        audioHandle = GetComponent<AudioHandle>();
+        audioHandle.InitAudio(level.soundData);
+
+        animator = GetComponent<FighterAnimator>();
+        animator.Init(mFighterConfig?.skeleton_data_index ?? 0);
+        SkeletonGhostFX = GetComponentInChildren<SkeletonGhost>();
+
+        moveHandler = GetComponent<FighterMoveController2D>();
+
+        var sprite = bodyTrans.Find("SPRITE");
+        if (sprite != null) sprite.localScale = new Vector2(GameConfig.RESKIN_CONFIG_SPRITE_SCALE, GameConfig.RESKIN_CONFIG_SPRITE_SCALE);
+        var s = bodyTrans.localScale;
+        bodyTrans.localScale = new Vector2(MathF.Sign(s.X), MathF.Sign(s.Y));
+    }
+
+    public void MakeFSM()
+    {
+        idleState = new NPCIdleState(this);
+        moveState = new NPCMoveState(this);
+        atkComboState = new NPCAtkComboState[GameConfig.MAX_ATK_COMBO];
+        for (int i = 0; i < atkComboState.Length; i++) atkComboState[i] = new NPCAtkComboState(this, i);
+        dashState = new NPCDashState(this);
+        blockState = new NPCBlockState(this);
+        counterState = new NPCCounterState(this);
+        chargeEnergyState = new NPCChargeEnergyState(this);
+        normalMoveState = new NPCNormalMoveState(this);
+        ultimateMoveState = MakeUltimateState(currentPowerData.ultimateCustom);
+        superMoveState = new NPCSuperMoveState(this);
+        hitNormalState = new NPCHitNormalState(this);
+        hitHardState = new NPCHitHardState(this);
+        deadState = new NPCDeadState(this);
+        winState = new NPCWinState(this);
+    }
+
+    /// <summary>The form's ultimate: "S1", "S2" and "S3" pick a custom one, anything else the standard beam.</summary>
+    NPCUltimateMoveState MakeUltimateState(string ultimateCustom) => ultimateCustom switch
+    {
+        "S1" => new NPCUltimateMoveS1State(this),
+        "S2" => new NPCUltimateMoveS2State(this),
+        "S3" => new NPCUltimateMoveS3State(this),
+        _ => new NPCUltimateMoveState(this),
+    };
+
+    public override void StartFight()
+    {
+        base.StartFight();
+        ChangeState(idleState);
+        var body = bodyTrans.gameObject.GetComponent<BoxCollider2D>();
+        effectSpam.SetBodySize(body != null ? body.size : Vector2.Zero);
+    }
+
+    /// <summary>Action, decision, then the opponent's alerts are forgotten: each lives for one pass.</summary>
+    protected override void Update()
+    {
+        currentState.ExcuseState();
+        currentState.CheckNextState();
+        aiControl.ResetAlertData();
+    }
+
+    public override void OnWin() => ChangeState(winState);
+
+    public override void OnPause() { if (!audioHandle.isMute) audioHandle.PauseSound(); }
+
+    public override void OnResume() { if (!audioHandle.isMute) audioHandle.ResumeSound(); }
+
+    public override void AlertAI(StateID stateID) => aiControl.Alert(stateID);
+
+    public override void AlertUltimateMove() => aiControl.AlertUltimateMove();
+
+    /// <summary>Full ki, exactly.</summary>
+    public bool IsMaxKi() => KI == maxKI;
+}

@@ -1,0 +1,79 @@
+using Vantor.Engine.UI;
+
+namespace Vantor.Game.Art.Hud;
+
+/// <summary>
+/// The pause menu's look: the battle dimmed behind a rounded panel, the buttons in a column on
+/// the left and the controls table (keyboard and gamepad) on the right.
+/// </summary>
+public static class PauseMenuLayout
+{
+    /// <summary>The default controls, as the help dialog lists them too.</summary>
+    public static readonly (string Control, string Keyboard, string Gamepad)[] Controls =
+    {
+        ("Move", "W A S D / arrows", "left stick / d-pad"),
+        ("ATK", "J", "X / Square"),
+        ("BLOCK", "K", "right shoulder"),
+        ("KI", "L", "Y / Triangle"),
+        ("CHARGE", "I (hold)", "left shoulder (hold)"),
+        ("TELEPORT", "Space", "A / Cross"),
+        ("ULTIMATE", "U", "B / Circle"),
+        ("Push in a clash", "any key above, or a click", "any button"),
+        ("Pause", "Esc", "Start"),
+    };
+
+    static readonly Color Accent = Color.FromHex("#FFB02E");
+    static readonly Color ButtonColor = Color.FromHex("#262B45");
+
+    [UITemplate(UITemplates.MenuFolder + PauseMenu.NAME)]
+    public static GameObject Create(Host host)
+    {
+        var root = new GameObject(host, PauseMenu.NAME);
+        var dim = UIBuilder.Image(UIRect.Of(root), "Dim", Color.black.WithAlpha(0.6f)).Stretch();
+        var menu = root.AddComponent<PauseMenu>();
+
+        var panel = UIBuilder.Panel(dim, "Panel", Color.FromHex("#0E1222").WithAlpha(0.94f), 24f).Place(AnchorPreset.Center, 0f, 0f, 1040f, 560f);
+        panel.outlineWidth = 3f;
+        panel.outlineColor = Accent;
+        var title = UIBuilder.Label(panel, "Title", "PAUSED", 48f, Accent).Place(AnchorPreset.Top, 0f, 24f, 600f, 60f);
+        title.richText = false;
+
+        menu.ResumeButton = MenuButton(panel, "ResumeButton", "RESUME", 0, Color.FromHex("#2E9E4F"));
+        menu.HelpButton = MenuButton(panel, "HelpButton", "HELP", 1, ButtonColor);
+        menu.SettingButton = MenuButton(panel, "SettingButton", "SETTINGS", 2, ButtonColor);
+        menu.HomeButton = MenuButton(panel, "HomeButton", "HOME", 3, ButtonColor);
+        menu.ExitButton = MenuButton(panel, "ExitButton", "EXIT", 3, Color.FromHex("#B23A32"));
+        menu.ExitLabel = menu.ExitButton.transform.Find("Label").gameObject.GetComponent<Text>();
+        menu.CloseButton = UIBuilder.Button(panel, "CloseButton", "X", ButtonColor, cornerRadius: 24f).Place(AnchorPreset.TopRight, -20f, 20f, 48f, 48f);
+
+        BuildControlsTable(panel);
+        return root;
+    }
+
+    static Button MenuButton(Image panel, string name, string label, int row, Color color) =>
+        UIBuilder.Button(panel, name, label, color, fontSize: 26f).Place(AnchorPreset.TopLeft, 48f, 120f + row * 92f, 300f, 70f);
+
+    static void BuildControlsTable(Image panel)
+    {
+        var table = UIBuilder.Panel(panel, "Controls", Color.FromHex("#161A2E"), 16f).Place(AnchorPreset.TopRight, -40f, 110f, 620f, 410f);
+        table.raycastTarget = false;
+        Row(table, -1, "CONTROL", "KEYBOARD", "GAMEPAD", Accent);
+        for (int i = 0; i < Controls.Length; i++)
+            Row(table, i, Controls[i].Control, Controls[i].Keyboard, Controls[i].Gamepad, Color.FromHex("#F2F4FA"));
+    }
+
+    static void Row(Image table, int index, string control, string keyboard, string gamepad, Color color)
+    {
+        float y = 16f + (index + 1) * 38f;
+        Cell(table, control, 16f, y, 170f, color);
+        Cell(table, keyboard, 190f, y, 210f, color);
+        Cell(table, gamepad, 404f, y, 210f, color);
+    }
+
+    static void Cell(Image table, string text, float x, float y, float width, Color color)
+    {
+        var t = UIBuilder.Label(table, "Cell", text, 20f, color, TextAnchor.MiddleLeft).Place(AnchorPreset.TopLeft, x, y, width, 34f);
+        t.richText = false;
+        t.bestFit = true;
+    }
+}

@@ -1,0 +1,212 @@
+using Vantor.Engine.Animation;
+using Vantor.Game.Data;
+using Vantor.Game.Menus;
+
+namespace Vantor.Game;
+
+// The match set-up: OnPlay completes what the menus chose with the opponent, its AI personality
+// and the map; the clearing operations of the result screens decide the menu shown on return.
+public sealed partial class GameManager
+{
+    /// <summary>Survival runs are five opponents: four listed as beaten, then the last.</summary>
+    public const int SURVIVAL_BEATEN_BEFORE_LAST = 4;
+
+    static ConfigFighter Fighters => ConfigDataManager.configFighter;
+    int FighterCount => Fighters.records.Count;
+
+    /// <summary>A fighter's row; numbers outside the table read as row 0.</summary>
+    public static ConfigFighterRecord FighterRow(int number)
+    {
+        var rows = Fighters.records;
+        return rows[(uint)number < (uint)rows.Count ? number : 0];
+    }
+
+    // ---- completing a match ----
+
+    public void OnPlay()
+    {
+        HaveViewAdsTrial = false;
+        RandomMap();
+        if (IsRandomChoice(player)) player = PickUnlockedExcept(npc);
+        DataManager.I.saveData.lastHeroChoose = player;
+        if (IsRandomChoice(npc)) npc = PickUnlockedExcept(player);
+
+        var chosen = FighterRow(player);
+        if (!DataManager.I.IsUnlockCharacter(chosen.name))
+        {
+            GameDataManager.I.UseTrial(chosen.name);
+            GameDataManager.I.WatchAds("TRAIL");
+        }
+        if ((gameMode == GameMode.VERSUS || gameMode == GameMode.TRANING) && IsRandomChoice(npc))
+            npc = PickUnlockedExcept(player);
+
+        switch (gameMode)
+        {
+            case GameMode.ARCADE:
+            case GameMode.SURVIVAL: RandomNewEnemy(); break;
+            case GameMode.VERSUS: RandomEnemyAI(); break;
+            case GameMode.TOURNAMENT: PrepareTournamentEnemy(); break;
+            case GameMode.TOWER: PrepareTowerEnemy(); break;
+        }
+
+        DataManager.I.SaveGameData();
+        GameDataManager.I.TrackingWhenStartInGame(gameMode.ToString());
+        GameNotices.I.Track("PLAY_FIGHTER", new Dictionary<string, object> { ["index"] = player.ToString() });
+        GlobalGUI.I.loadUIView.StartLoadView(() => CanvasManager.Push("PrepareFightMenu", null));
+    }
+
+    bool IsRandomChoice(int number) => number == -1 || number == FighterCount;
+
+    int PickUnlockedExcept(int excluded)
+    {
+        var pool = GetUnlockedFighter();
+        pool.Remove(excluded);
+        return pool[host.Random.Range(0, pool.Count)];
+    }
+
+    /// <summary>Numbers of the fighters the profile has unlocked, in table order.</summary>
+    public List<int> GetUnlockedFighter()
+    {
+        var result = new List<int>();
+        var rows = Fighters.records;
+        for (int i = 0; i < rows.Count; i++)
+            if (DataManager.I.IsUnlockCharacter(rows[i].name)) result.Add(i);
+        return result;
+    }
+
+    // ---- opponent, AI and map ----
+
+    /// <summary>Any obtainable fighter other than the player's and those already beaten this run; locked ones too.</summary>
+    public void RandomNewEnemy()
+    {
+        var candidates = new List<int>();
+        var rows = Fighters.records;
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i].price_type != CurrencyType.COMMING_SOON && i != player && !arcadeLastEnemy.Contains(i))
+                candidates.Add(i);
+        npc = candidates[host.Random.Range(0, candidates.Count)];
+        RandomEnemyAI();
+    }
+
+    public void RandomEnemyAI() => enemyAILv = RandomAIOf(gameDifficult);
+
+    int RandomAIOf(GameDifficult difficult)
+    {
+        var rows = ConfigDataManager.configAI.GetAiLevel(difficult);
+        return rows[host.Random.Range(0, rows.Count)].id;
+    }
+
+    public void PrepareTournamentEnemy()
+    {
+        npc = TournamentManager.I.GetEnemyIndex();
+        enemyAILv = RandomAIOf(TournamentManager.I.GetAILevel());
+    }
+
+    public void PrepareTowerEnemy()
+    {
+        var tower = TowerManager.I;
+        npc = tower.GetEnemyIndex();
+        enemyAILv = RandomAIOf(tower.GetCurrentDifficult(tower.CurrentStage));
+    }
+
+    public void RandomMap() => map = host.Random.Range(0, ConfigDataManager.configBattleMap.records.Count);
+
+    // ---- runs of several opponents ----
+
+    public bool CheckEndSurvivalMode() => arcadeLastEnemy.Count == SURVIVAL_BEATEN_BEFORE_LAST;
+
+    public void NextEnemy()
+    {
+        arcadeLastEnemy.Add(npc);
+        RandomNewEnemy();
+        RandomMap();
+        defaultMenu = "PrepareFightMenu";
+    }
+
+    public void NextTowerEnemy() => npc = TowerManager.I.GetEnemyIndex();
+
+    public void ResetNewMatch()
+    {
+        currentHP = 0;
+        arcadeLastEnemy.Clear();
+        RandomNewEnemy();
+        RandomMap();
+        defaultMenu = "PrepareFightMenu";
+    }
+
+    public void ResetVernusMatch()
+    {
+        currentHP = 0;
+        arcadeLastEnemy.Clear();
+        defaultMenu = "PrepareFightMenu";
+    }
+
+    // ---- clearing: which menu opens when the menu scene loads again ----
+
+    public void ClearToMenu() => ClearTo("SelectModeMenu");
+
+    public void ClearToStoryMenu()
+    {
+        ClearTo("StoryModeMenu");
+        CanvasManager.RefreshMenu();
+    }
+
+    public void ClearToTowerMenu() => ClearTo("TowerModeMainMenu");
+    public void ClearToMainMenu() => ClearTo("MainMenu");
+
+    void ClearTo(string menu)
+    {
+        currentHP = 0;
+        totalBonus = 0;
+        arcadeLastEnemy.Clear();
+        defaultMenu = menu;
+    }
+
+    public void ClearToTournament()
+    {
+        currentHP = 0;
+        defaultMenu = "TournamentMainMenu";
+    }
+
+    public void PlayerWin() { }
+    public void PlayerLose() { }
+
+    // ---- rewards ----
+
+    /// <summary>The base Kopa of the match just played; survival pays by the number of opponents beaten.</summary>
+    public int GetKopaReward()
+    {
+        var row = ConfigDataManager.configGameMode.GetRecord(GetModeID((int)gameDifficult, (int)gameMode));
+        switch (gameMode)
+        {
+            case GameMode.SURVIVAL:
+                int c = arcadeLastEnemy.Count;
+                return c switch
+                {
+                    0 => 0,
+                    1 => row.reward / 2,
+                    2 => row.reward * 2,
+                    _ => row.reward * (2 * c - 2),
+                };
+            case GameMode.STORY:
+                var story = StoryModeProgress.I;
+                return story.rewardType == rewardType.kopa ? story.rewardAmount : 0;
+            default:
+                return row.reward;
+        }
+    }
+
+    /// <summary>Shows one picture of a set (the one of the fighter's skeleton build) in the given skin, set-up pose.</summary>
+    public static void SetSkeletonGraphic(SkeletonGraphic[] graphicImages, int skeletonIndex, string skinName)
+    {
+        for (int i = 0; i < graphicImages.Length; i++)
+        {
+            var g = graphicImages[i];
+            bool shown = i == skeletonIndex;
+            g.gameObject.SetActive(shown);
+            if (!shown || g.Skeleton == null) continue;
+            g.Skeleton.SetSkin(skinName);
+            g.Skeleton.SetToSetupPose();
+        }
+    }
+}

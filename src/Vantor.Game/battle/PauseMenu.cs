@@ -1,0 +1,70 @@
+using Vantor.Engine.UI;
+using Vantor.Game.Data;
+using Vantor.Game.Menus;
+
+namespace Vantor.Game;
+
+/// <summary>
+/// The battle's pause menu: game time stops entirely while it is open (time scale 0) and both
+/// fighters are paused. Esc or the gamepad's Start toggles it (<see cref="InGameGUI"/> listens).
+/// </summary>
+public sealed class PauseMenu : BaseUIMenu
+{
+    public const string NAME = "PauseMenu";
+
+    public Button HelpButton;
+    public Button ExitButton;
+    public Button ResumeButton;
+    public Button HomeButton;
+    public Button SettingButton;
+    public Button CloseButton;
+    public Text ExitLabel;
+
+    public PauseMenu() { _UILayer = eUILayer.Popup; }
+
+    /// <summary>Wires the buttons once the layout has made them.</summary>
+    public override void Preload()
+    {
+        ResumeButton.onClick.AddListener(() => Press(MenuSoundIndex.CLICK, OnResume));
+        CloseButton.onClick.AddListener(() => Press(MenuSoundIndex.CLICK, OnResume));
+        ExitButton.onClick.AddListener(() => Press(MenuSoundIndex.BACK, OnExit));
+        HelpButton.onClick.AddListener(() => Press(MenuSoundIndex.CLICK, () => DialogManager.Show(DialogIndex.HelpDialog)));
+        SettingButton.onClick.AddListener(() => Press(MenuSoundIndex.CLICK, () => CanvasManager.Push("SettingMenu", null)));
+    }
+
+    static void Press(MenuSoundIndex sound, Action action)
+    {
+        AudioManager.I.PlaySound(sound);
+        action();
+    }
+
+    public override void Init(object[] initParams)
+    {
+        InGameManager.I.OnPause();
+        host.Time.timeScale = 0f;
+        ExitLabel.text = GameManager.I.gameMode == GameMode.TOURNAMENT ? "QUIT TOURNAMENT" : "EXIT";
+        HomeButton.gameObject.SetActive(false);
+    }
+
+    public void OnResume()
+    {
+        host.Time.timeScale = 1f;
+        InGameManager.I.OnResume();
+        Pop();
+    }
+
+    public void OnExit()
+    {
+        host.Time.timeScale = 1f;
+        Pop();
+        var gm = GameManager.I;
+        if (gm.gameMode == GameMode.TOURNAMENT)
+        {
+            TournamentManager.I.PlayerEndGame(false);
+            gm.ClearToTournament();
+        }
+        else gm.ClearToMenu();
+        CanvasManager.PopAllLayer(eUILayer.Menu);
+        GlobalGUI.I.loadMainMenu.ShowBackground(SceneIndex.MainScene);
+    }
+}

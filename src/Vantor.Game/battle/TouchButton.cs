@@ -1,0 +1,36 @@
+using Vantor.Engine.UI;
+
+namespace Vantor.Game;
+
+/// <summary>An on-screen button: held while the pointer is down on it; drawn brighter and larger while its control is held from anywhere.</summary>
+public sealed class TouchButton : Component, IPointerDownHandler, IPointerUpHandler
+{
+    public const float LitScale = 1.12f;
+
+    public string control;
+    public TouchControls owner;
+    public Image face;
+    public Color idleColor;
+    public Color litColor;
+    bool mLit;
+
+    public bool IsLit => mLit;
+
+    public void OnPointerDown(PointerEventData e) => owner.source.SetHeld(control, true);
+    public void OnPointerUp(PointerEventData e) => owner.source.SetHeld(control, false);
+
+    protected override void OnDisable()
+    {
+        owner?.source.SetHeld(control, false);
+        SetLit(false);
+    }
+
+    public void SetLit(bool lit)
+    {
+        if (lit == mLit) return;
+        mLit = lit;
+        face.color = lit ? litColor : idleColor;
+        float k = lit ? LitScale : 1f;
+        transform.localScale = new Vector2(k, k);
+    }
+}

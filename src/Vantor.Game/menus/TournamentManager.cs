@@ -1,0 +1,80 @@
+using Vantor.Game.Data;
+
+namespace Vantor.Game.Menus;
+
+/// <summary>The sixteen-fighter bracket in progress; the battle asks it for the opponent and reports results.</summary>
+public sealed class TournamentManager : Singleton<TournamentManager>
+{
+    /// <summary>The saved bracket, held by the "tournament" save section.</summary>
+    public TournamentSaveData mSaveData => SaveSections.I.Tournament.Data;
+
+    public int GetRound() => mSaveData.Round;
+
+    /// <summary>The player's opponent: the second-to-last fighter still in at the current round.</summary>
+    public int GetEnemyIndex()
+    {
+        var list = GetFighterListAtRound(mSaveData.Round);
+        if (list == null || list.Count < 2) return -1;
+        return IndexOf(list[list.Count - 2]);
+    }
+
+    /// <summary>AI difficulty of the player's opponent by tournament difficulty and round (rounds above 3 count as 3).</summary>
+    static readonly GameDifficult[,] sIALevel =
+    {
+        { GameDifficult.EASY, GameDifficult.EASY, GameDifficult.MEDIUM, GameDifficult.MEDIUM },
+        { GameDifficult.MEDIUM, GameDifficult.MEDIUM, GameDifficult.HARD, GameDifficult.HARD },
+        { GameDifficult.HARD, GameDifficult.HARD, GameDifficult.HELL, GameDifficult.HELL },
+        { GameDifficult.HELL, GameDifficult.HELL, GameDifficult.HELL, GameDifficult.HELL },
+    };
+
+    public GameDifficult GetAILevel() =>
+        sIALevel[(int)GameManager.I.gameDifficult, Math.Min(mSaveData.Round, 3)];
+
+    /// <summary>Fighters still in at the start of <paramref name="round"/>, the player last while alive.</summary>
+    public List<string> GetFighterListAtRound(int round)
+    {
+        var names = mSaveData.FighterListIndex;
+        if (names == null || names.Length != 16 || mSaveData.ResultList == null || round > mSaveData.Round) return null;
+        var list = new List<string>(names);
+        int done = 0;
+        for (int r = 0; r < round; r++)
+        {
+            var next = new List<string>();
+            for (int k = 0; k < list.Count / 2; k++)
+                next.Add(mSaveData.ResultList[done + k] != 0 ? list[2 * k] : list[2 * k + 1]);
+            done += list.Count / 2;
+            list = next;
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// Records the player's match. A win decides the round's other pairs by coin toss; a loss
+    /// decides every remaining match for the first fighter of its pair and ends the bracket.
+    /// </summary>
+    public void PlayerEndGame(bool isWin)
+    {
+        var results = mSaveData.ResultList;
+        if (isWin)
+        {
+            int pairs = GetFighterListAtRound(mSaveData.Round).Count / 2;
+            for (int k = 0; k < pairs - 1; k++) results.Add(GameManager.I.host.Random.Range(0, 2));
+            mSaveData.Round += 1;
+        }
+        else
+        {
+            GameNotices.I.Track("TOURNAMENT_LOSE", new Dictionary<string, object> { ["Round"] = mSaveData.Round });
+            while (results.Count < 14) results.Add(1);
+            mSaveData.Round = 4;
+        }
+        results.Add(isWin ? 0 : 1);
+        SaveGameManager.I.Save(true, true);
+    }
+
+    static int IndexOf(string name)
+    {
+        var rows = ConfigDataManager.configFighter.records;
+        for (int i = 0; i < rows.Count; i++) if (rows[i].name == name) return i;
+        return -1;
+    }
+}

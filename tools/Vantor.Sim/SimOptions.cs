@@ -1,0 +1,94 @@
+using Vantor.Game.Data;
+
+namespace Vantor.Sim;
+
+/// <summary>The command line of the match runs: which matches, how many, and how to report them.</summary>
+public sealed class SimOptions
+{
+    public GameMode Mode = GameMode.ARCADE;
+    public GameDifficult Difficulty = GameDifficult.MEDIUM;
+    /// <summary>Fighter row, or -1 for a random one per match (names are resolved once the table is loaded).</summary>
+    public string Player = "random";
+    public string Npc = "random";
+    public string Map = "random";
+    /// <summary>AI row id to force, or null to let the match context choose by difficulty.</summary>
+    public int? AiRow;
+    public int Count = 10;
+    public int Seed = 1;
+    public int Parallel = Math.Max(1, Environment.ProcessorCount / 2);
+    /// <summary>Training has no knock-out: the match ends after this much game time.</summary>
+    public float TrainingSeconds = 60f;
+    /// <summary>Any other match still running after this much game time counts as unfinished.</summary>
+    public float MaxSeconds = 600f;
+    /// <summary>Fight frames of each match left out of the cost figures while pools and caches fill.</summary>
+    public int WarmupFrames = 300;
+    public bool Json;
+    public bool Quiet;
+
+    public const string Usage =
+        "usage: Vantor.Sim matches [options]   computer against autopilot matches in the headless host\n" +
+        "       Vantor.Sim bench [options]     the frame-cost measurement alone (one match per run, no match lines)\n" +
+        "       Vantor.Sim skeletons [COUNT] [FRAMES]\n" +
+        "options:\n" +
+        "  --mode arcade|versus|survival|training|tournament|tower|story   (arcade)\n" +
+        "  --difficulty easy|medium|hard|hell                              (medium)\n" +
+        "  --player ROW|NAME|random   --npc ROW|NAME|random   --map ROW|random\n" +
+        "  --ai ROW_ID                force one AI table row instead of a random row of the difficulty\n" +
+        "  --count N (10)  --seed N (1)  --parallel N (half the cores)\n" +
+        "  --training-seconds S (60)  --max-seconds S (600)  --warmup-frames N (300)\n" +
+        "  --json                     print the summary as JSON\n" +
+        "  --quiet                    no match lines";
+
+    public static SimOptions Parse(string[] args, int start)
+    {
+        var o = new SimOptions();
+        for (int i = start; i < args.Length; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--json": o.Json = true; continue;
+                case "--quiet": o.Quiet = true; continue;
+            }
+            if (i + 1 >= args.Length) throw new ArgumentException($"'{a}' needs a value");
+            string v = args[++i];
+            switch (a)
+            {
+                case "--mode": o.Mode = ParseMode(v); break;
+                case "--difficulty": o.Difficulty = ParseEnum<GameDifficult>(v, "difficulty"); break;
+                case "--player": o.Player = v; break;
+                case "--npc": o.Npc = v; break;
+                case "--map": o.Map = v; break;
+                case "--ai": o.AiRow = ParseInt(v, a, 0); break;
+                case "--count": o.Count = ParseInt(v, a, 1); break;
+                case "--seed": o.Seed = ParseInt(v, a, int.MinValue); break;
+                case "--parallel": o.Parallel = ParseInt(v, a, 1); break;
+                case "--training-seconds": o.TrainingSeconds = ParseFloat(v, a); break;
+                case "--max-seconds": o.MaxSeconds = ParseFloat(v, a); break;
+                case "--warmup-frames": o.WarmupFrames = ParseInt(v, a, 0); break;
+                default: throw new ArgumentException($"unknown option '{a}'");
+            }
+        }
+        return o;
+    }
+
+    static GameMode ParseMode(string v) => v.ToLowerInvariant() switch
+    {
+        // The table's own spelling of training is accepted as well as the plain word.
+        "training" or "traning" => GameMode.TRANING,
+        _ => ParseEnum<GameMode>(v, "mode"),
+    };
+
+    static T ParseEnum<T>(string v, string what) where T : struct, Enum =>
+        Enum.TryParse<T>(v, true, out var e) && Enum.IsDefined(e) && !int.TryParse(v, out _)
+            ? e
+            : throw new ArgumentException($"unknown {what} '{v}'");
+
+    static int ParseInt(string v, string option, int min) =>
+        int.TryParse(v, out int n) && n >= min ? n : throw new ArgumentException($"{option}: '{v}' is not a whole number of at least {min}");
+
+    static float ParseFloat(string v, string option) =>
+        float.TryParse(v, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float f) && f > 0
+            ? f
+            : throw new ArgumentException($"{option}: '{v}' is not a positive number");
+}
