@@ -12,7 +12,8 @@ namespace Vantor.Game.Skills;
 /// </summary>
 public sealed class FingerBeam : BaseSkill
 {
-    public float height = 6f;
+    /// <summary>Thickness of the beam, world units (set by the template).</summary>
+    public float height;
     public Transform startPoint, midPoint, endPoint;
     public float moveSpeed = 1f;
     public float midSprWidth, startSprWidth, endSprWidth;

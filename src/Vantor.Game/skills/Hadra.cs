@@ -26,8 +26,8 @@ public sealed class Hadra : BaseSkill
     public const float REACH = 2000f;
 
     public Transform _mTrans;
-    /// <summary>Thickness of the beam's rectangle, world units.</summary>
-    public float height = 24f;
+    /// <summary>Thickness of the beam's rectangle, world units (set by the template).</summary>
+    public float height;
     public Transform startPoint, midPoint, endPoint;
     public float moveSpeed = 1f;
     public float currentSpeed;

@@ -27,7 +27,8 @@ sealed class SkillArena : IDisposable
     public PlayerControl A { get; }
     public PlayerControl B { get; }
 
-    public SkillArena(float ax = -150f, float bx = 150f, string ultimateA = "", float ultimateEnd = 1.02f)
+    /// <param name="dress">Changes both fighters' forms before they are built (real effects, other rows).</param>
+    public SkillArena(float ax = -150f, float bx = 150f, string ultimateA = "", float ultimateEnd = 1.02f, Action<CharacterInfo> dress = null)
     {
         mDir = Directory.CreateTempSubdirectory("vantor-skills-").FullName;
         Host = new Host(new HostOptions { Seed = 7, DataDir = mDir });
@@ -54,10 +55,13 @@ sealed class SkillArena : IDisposable
         A = FighterFactory.CreatePlayer(Host);
         var formA = SkillForms.Make(KiA, ultimateA);
         formA.ultimateMoveData.endTime = formA.ultimateMoveS1Data.endTime = ultimateEnd;
+        var formB = SkillForms.Make(KiB);
+        dress?.Invoke(formA);
+        dress?.Invoke(formB);
         A.InitFighter(new[] { formA }, new ConfigFighterRecord { name = "A" });
         A.transform.position = new Vector2(ax, Stand);
         B = FighterFactory.Build<PlayerControl>(Host, FighterLayers.NPC, "B");
-        B.InitFighter(new[] { SkillForms.Make(KiB) }, new ConfigFighterRecord { name = "B" });
+        B.InitFighter(new[] { formB }, new ConfigFighterRecord { name = "B" });
         B.transform.position = new Vector2(bx, Stand);
         A._oppenent = B;
         B._oppenent = A;
@@ -81,10 +85,11 @@ sealed class SkillArena : IDisposable
 
     public bool Out(BaseSkill s) => Host.Pool.IsSpawned(s.gameObject);
 
-    /// <summary>Starts the fight for A only (B is left out of it: it shares the controls and would answer them too).</summary>
-    public SkillArena Fighting()
+    /// <summary>Starts the fight for A only, or for both (B shares the controls, so it answers them too).</summary>
+    public SkillArena Fighting(bool both = false)
     {
         A.StartFight();
+        if (both) B.StartFight();
         Host.Step();
         return this;
     }

@@ -29,6 +29,25 @@ public class SkillCatalogueTests
         Assert.NotNull(go.GetComponent<Vantor.Engine.Physics.BoxCollider2D>());
     }
 
+    /// <summary>What a template that sets nothing gets; everything else starts at zero.</summary>
+    [Fact]
+    public void A_skill_that_sets_nothing_has_the_stated_defaults()
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var blast = new GameObject(host, "b").AddComponent<KiBlast>();
+        var shot = new GameObject(host, "c").AddComponent<CounterKi>();
+        var beam = new GameObject(host, "h").AddComponent<Hadra>();
+        var orb = new GameObject(host, "o").AddComponent<PowerOrb>();
+        var finger = new GameObject(host, "f").AddComponent<FingerBeam>();
+
+        Assert.Equal((500f, 5f, 0f, 0.5f), (blast.moveSpeed, blast.lifeTime, blast.autoScale, blast.AutoScaleDelayTime));
+        Assert.Equal((500f, 5f), (shot.moveSpeed, shot.lifeTime));
+        Assert.Equal((1f, 1f, Vector2.One, 0f), (beam.moveSpeed, beam.moveDirection, beam.textureScale, beam.height));
+        Assert.Equal((1f, 1f), (orb.moveSpeed, orb.ScaleTime));
+        Assert.Equal((1f, 1f, 0f), (finger.moveSpeed, finger.moveDirection, finger.height));
+        Assert.All(new BaseSkill[] { blast, shot, beam, orb, finger }, s => Assert.False(s.IsSuperSkill || s.IsS3Skill));
+    }
+
     [Fact]
     public void Every_skill_a_shipped_form_names_is_in_the_catalogue()
     {

@@ -200,18 +200,22 @@ public class UltimateStateTests
         Assert.True(arena.Host.Until(() => SkillArena.Lost(arena.B) > 0, 60) > 0);
     }
 
-    [Fact]
-    public void S2_usually_fires_one_shot_fewer_than_its_count()
+    /// <summary>The shots are spread from 0.21 s to the end at 0.61 s; the one due at the end is not fired, and a count of 1 fires none.</summary>
+    [Theory]
+    [InlineData(5, 4)]
+    [InlineData(2, 1)]
+    [InlineData(1, 0)]
+    public void S2_usually_fires_one_shot_fewer_than_its_count(int count, int fired)
     {
-        using var arena = new SkillArena(ultimateA: "S2").Fighting();
+        using var arena = new SkillArena(ultimateA: "S2", dress: f => f.ultimateMoveS2Data.numProjectile = count).Fighting();
         arena.Ultimate();
 
         Assert.True(arena.Host.Until(() => arena.A.stateID == StateID.IdleStateID, 60) > 0);
         arena.Step(30);
 
         var volley = (PlayerUltimateMoveS2State)arena.A.ultimateMoveState;
-        Assert.Equal(4, volley.numSpawnedProjectile);
-        Assert.Equal(4 * U0, SkillArena.Lost(arena.B));
+        Assert.Equal(fired, volley.numSpawnedProjectile);
+        Assert.Equal(fired * U0, SkillArena.Lost(arena.B));
         Assert.Empty(arena.Live<KiBlast>());
     }
 
