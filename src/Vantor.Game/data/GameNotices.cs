@@ -4,7 +4,9 @@ namespace Vantor.Game.Data;
 /// <summary>
 /// Where the data layer's reports go: messages to the player (the message dialog installs
 /// <see cref="ShowMessage"/>) and analytics events (the tracking service installs
-/// <see cref="TrackEvent"/>). Without a handler, as in headless runs, a report becomes a log line.
+/// <see cref="TrackEvent"/>). Without a handler, as in headless runs, a message or an event with
+/// parameters becomes a log line; bare events (a clash push per tap) are dropped, since writing
+/// them would put a log line into every frame of a running battle.
 /// </summary>
 public sealed class GameNotices : Singleton<GameNotices>
 {
@@ -23,6 +25,6 @@ public sealed class GameNotices : Singleton<GameNotices>
     public void Track(string eventName, Dictionary<string, object> parameters = null)
     {
         if (TrackEvent != null) TrackEvent(eventName, parameters);
-        else Host.Current?.Log.Info($"event: {eventName}" + (parameters == null ? "" : " " + string.Join(", ", parameters)));
+        else if (parameters != null) Host.Current?.Log.Info($"event: {eventName} " + string.Join(", ", parameters));
     }
 }
