@@ -1,0 +1,30 @@
+using Vantor.Game.AI;
+
+namespace Vantor.Game.Tests.AI;
+
+/// <summary>A running fight of the computer fighter against the autopilot allocates nothing per frame once warm.</summary>
+public class AiAllocationTests
+{
+    [Fact]
+    public void A_warm_fight_of_the_computer_against_the_autopilot_allocates_nothing()
+    {
+        var row = AiRows.Quiet();
+        (row.melee_rate, row.atk_combo_rate, row.atk_strong_rate, row.normal_skill_rate, row.charge_rate) = (10, 60, 20, 3, 5);
+        (row.defend_rate, row.counter_atk_rate, row.block_counter_rate, row.dash_atk_combo_rate, row.stop_atk_rate) = (30, 25, 20, 40, 30);
+        using var a = new AiArena(row, seed: 11);
+        var pilot = new Autopilot(a.Host);
+        a.Host.Input.AddSource(pilot);
+        // Hit points enough for the whole fight: nobody falls while it is measured.
+        a.Fighting(npcForms: AiForms.Two(100_000, 150_000), playerForms: AiForms.Two(100_000, 150_000), gap: 120f);
+        pilot.Fighter = a.Player;
+        // The HUD makes each number's text once per run; make them all before measuring.
+        for (int n = 0; n < 200; n++) { Battle.NumberText.Of(n); Battle.NumberText.Percent(n); }
+        a.Step(900);
+        var seen = new HashSet<Vantor.Game.Fighter.StateID>();
+        for (int i = 0; i < 300; i++) { a.Step(); seen.Add(a.Npc.stateID); }
+        Assert.True(seen.Count >= 4, "the computer fighter hardly acted");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        a.Step(900);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
