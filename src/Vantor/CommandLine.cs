@@ -171,5 +171,5 @@ public static class CommandLine
 
     /// <summary>Options whose part of the game is not built yet; null when everything asked for exists.</summary>
     public static string UnavailableFeature(LaunchOptions o) =>
-        null;
+        o.QuickMatch ? "--quick-match" : o.Autoplay ? "--autoplay" : null;
 }

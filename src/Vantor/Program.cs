@@ -78,10 +78,13 @@ public static class Program
         });
         runner.Quitting += () => host.Log.Info("window closed: quitting");
         runner.FocusChanged += focused => host.Log.Info(focused ? "window focused" : "window lost the focus");
+        // The game saves on these as a phone game does when it is closed or sent away.
+        runner.Quitting += host.Application.ReportQuit;
+        runner.FocusChanged += host.Application.ReportFocus;
+        host.Application.quitRequested += runner.RequestQuit;
         runner.Ready += () =>
         {
-            if (options.QuickMatch) Game.Battle.QuickMatch.Start(host, new Game.Battle.QuickMatchOptions { Fighter = options.Fighter, Opponent = options.Opponent, Map = options.Map, Mode = options.Mode, Difficulty = options.Difficulty, Autoplay = options.Autoplay });
-            else if (gallery != null) Game.Art.GalleryScene.Build(host, gallery, large: options.GalleryFighter != null);
+            if (gallery != null) Game.Art.GalleryScene.Build(host, gallery, large: options.GalleryFighter != null);
             else FirstScene.Install(host);
         };
         try

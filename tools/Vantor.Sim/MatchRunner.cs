@@ -1,6 +1,6 @@
 using Vantor.Engine;
+using Vantor.Game;
 using System.Diagnostics;
-using Vantor.Game.Battle;
 using Vantor.Game.Fighter;
 
 namespace Vantor.Sim;

@@ -1,7 +1,6 @@
 using Vantor.Engine;
 using Vantor.Game;
 using Vantor.Game.AI;
-using Vantor.Game.Battle;
 using Vantor.Game.Data;
 using Vantor.Game.Menus;
 
@@ -68,7 +67,7 @@ static class MatchSetup
 
         var pilot = new Autopilot(host);
         host.Input.AddSource(pilot);
-        GlobalGUI.I.loadBattle.EnterBattle(() => CanvasManager.Push(InGameManager.EMPTY_MENU, null));
+        GlobalGUI.I.loadBattle.EnterBattle(() => CanvasManager.Push(GameManager.EMPTY_MENU));
         return pilot;
     }
 

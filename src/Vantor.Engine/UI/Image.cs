@@ -158,8 +158,9 @@ public class Image : Graphic
         var k = uiRect.WorldScale;
         float radius = MathF.Min(cornerRadius * MathF.Min(k.X, k.Y), MathF.Min(r.width, r.height) * 0.5f);
         if (radius <= 0f || texture != null) return true;
-        float cx = Math.Clamp(p.X, r.x + radius, r.xMax - radius);
-        float cy = Math.Clamp(p.Y, r.y + radius, r.yMax - radius);
+        // A radius of half the size (round buttons) can leave the inner span a rounding error below zero.
+        float cx = Math.Clamp(p.X, r.x + radius, MathF.Max(r.x + radius, r.xMax - radius));
+        float cy = Math.Clamp(p.Y, r.y + radius, MathF.Max(r.y + radius, r.yMax - radius));
         return Vector2.DistanceSquared(p, new Vector2(cx, cy)) <= radius * radius;
     }
 }

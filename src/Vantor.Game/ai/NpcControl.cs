@@ -1,6 +1,5 @@
 using Vantor.Engine.Animation;
 using Vantor.Engine.Physics;
-using Vantor.Game.Battle;
 using Vantor.Game.Data;
 using Vantor.Game.Fighter;
 using Vantor.Game.Skills;

@@ -1,9 +1,7 @@
 using Vantor.Game.Art.Hud;
-using Vantor.Game.Art.Stages;
-using Vantor.Game.Fighter;
 using Vantor.Game.Skills;
 
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
 /// <summary>
 /// The battle scene (build number <see cref="SceneIndex.Battle"/>), built by code: the camera
@@ -12,20 +10,8 @@ namespace Vantor.Game.Battle;
 /// </summary>
 public static class BattleScene
 {
-    public static void Register(Host host)
-    {
-        RegisterTemplates();
-        host.Scenes.Register(SceneIndex.Battle, "Battle", Build);
-    }
-
-    /// <summary>The templates a battle instantiates; registering again changes nothing.</summary>
-    public static void RegisterTemplates()
-    {
-        Templates.Register(EmptyMenu.TEMPLATE, EmptyMenu.Create);
-        Templates.Register(PauseMenu.TEMPLATE, PauseMenuLayout.Create);
-        FighterTemplates.RegisterAll();
-        StageTemplates.RegisterAll();
-    }
+    /// <summary>Adds the battle's content to the game's battle scene (<see cref="GameScenes"/>).</summary>
+    public static void Install(Host host) => GameScenes.AddContent(host, SceneIndex.Battle, Build);
 
     static void Build(Scene scene)
     {

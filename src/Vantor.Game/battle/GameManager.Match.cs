@@ -2,41 +2,14 @@ using Vantor.Engine.Animation;
 using Vantor.Game.Data;
 using Vantor.Game.Menus;
 
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
-/// <summary>
-/// The match context: what the menus chose (mode, difficulty, fighters, boosts), completed by
-/// <see cref="OnPlay"/> with the opponent, its AI personality and the map; read by the battle
-/// scene; cleared by the result screens, which also decide the menu shown on return.
-/// </summary>
-public sealed partial class GameManager : SingletonMono<GameManager>
+// The match set-up: OnPlay completes what the menus chose with the opponent, its AI personality
+// and the map; the clearing operations of the result screens decide the menu shown on return.
+public sealed partial class GameManager
 {
     /// <summary>Survival runs are five opponents: four listed as beaten, then the last.</summary>
     public const int SURVIVAL_BEATEN_BEFORE_LAST = 4;
-
-    /// <summary>Player's fighter number; -1 or the row count picks one at random.</summary>
-    public int player = -1;
-    /// <summary>Opponent's fighter number; same convention.</summary>
-    public int npc = -1;
-    public int map;
-    /// <summary>The player's health after the last won bout of a survival run; 0 = fresh.</summary>
-    public int currentHP;
-    public bool isWin;
-    public bool isPrefectWin;
-    public int totalBonus;
-    public GameMode gameMode;
-    public GameDifficult gameDifficult;
-    public string defaultMenu = "MainMenu";
-    public bool BoostPower;
-    public bool BoostHp;
-    public bool BoostKi;
-    public bool HavePlayGame;
-    public bool IsTutorialMatch;
-    public bool NeedShowRating;
-    public bool HaveViewAdsTrial;
-    public int enemyAILv;
-    /// <summary>Opponents already beaten in the current survival run, in order.</summary>
-    public List<int> arcadeLastEnemy = new();
 
     static ConfigFighter Fighters => ConfigDataManager.configFighter;
     int FighterCount => Fighters.records.Count;
@@ -138,8 +111,6 @@ public sealed partial class GameManager : SingletonMono<GameManager>
 
     public void RandomMap() => map = host.Random.Range(0, ConfigDataManager.configBattleMap.records.Count);
 
-    public int GetEnemyAILevel() => enemyAILv;
-
     // ---- runs of several opponents ----
 
     public bool CheckEndSurvivalMode() => arcadeLastEnemy.Count == SURVIVAL_BEATEN_BEFORE_LAST;
@@ -199,8 +170,6 @@ public sealed partial class GameManager : SingletonMono<GameManager>
 
     public void PlayerWin() { }
     public void PlayerLose() { }
-
-    public static int GetModeID(int difficult, int modeIndex) => modeIndex + difficult * 6;
 
     // ---- rewards ----
 

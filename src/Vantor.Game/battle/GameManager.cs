@@ -1,11 +1,47 @@
-namespace Vantor.Game.Battle;
+using Vantor.Game.Data;
+
+namespace Vantor.Game;
 
 /// <summary>
-/// The match context carried from the menus into the battle and the result back out. The
-/// match set-up lives in the other part of this class; this part is its start-up life.
+/// The match context: what the menus chose for the next fight (mode, difficulty, fighters, map,
+/// boosts) and what the fight left behind (result, surviving health), carried from the menu
+/// scene into the battle and back. It also finishes start-up after the profile is loaded and
+/// saves when the app is interrupted (GameManager.Startup.cs).
 /// </summary>
 public sealed partial class GameManager : SingletonMono<GameManager>
 {
-    // A start-up service: the match context outlives the scenes it connects.
-    protected override void Awake() => host.Scenes.DontDestroyOnLoad(gameObject);
+    public const string DEFAULT_MENU = "MainMenu";
+
+    /// <summary>Player's fighter number (row of the fighter table); -1 or the row count: pick at random.</summary>
+    public int player = -1;
+    /// <summary>Opponent's fighter number; same convention.</summary>
+    public int npc = -1;
+    public int map;
+    /// <summary>The player's health when its fighter last won; carried into the next survival fight. 0 = fresh.</summary>
+    public int currentHP;
+    public bool isWin;
+    public bool isPrefectWin;
+    public int totalBonus;
+    public GameMode gameMode = GameMode.ARCADE;
+    public GameDifficult gameDifficult = GameDifficult.EASY;
+    /// <summary>The menu pushed when the menu scene has finished loading.</summary>
+    public string defaultMenu = DEFAULT_MENU;
+    public bool BoostPower, BoostHp, BoostKi;
+    /// <summary>A battle has been started in this run of the app.</summary>
+    public bool HavePlayGame;
+    /// <summary>The coming battle is the first-run tutorial.</summary>
+    public bool IsTutorialMatch;
+    public bool NeedShowRating;
+    public bool HaveViewAdsTrial;
+    /// <summary>Id of the opponent's AI personality row.</summary>
+    public int enemyAILv;
+    /// <summary>Opponents already beaten in the current survival run, in order.</summary>
+    public List<int> arcadeLastEnemy;
+
+    public bool mInited;
+    public bool mSaveInInterrupt;
+
+    public static int GetModeID(int difficult, int modeIndex) => modeIndex + difficult * 6;
+
+    public int GetEnemyAILevel() => enemyAILv;
 }

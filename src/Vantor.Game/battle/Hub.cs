@@ -2,7 +2,7 @@ using Vantor.Engine.Animation;
 using Vantor.Engine.UI;
 using Vantor.Game.Art.Hud;
 
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
 /// <summary>
 /// A fighter's status panel: avatar, name, health bar with a trailing damage bar, ki percentage.

@@ -3,7 +3,7 @@ using Vantor.Game.Data;
 using Vantor.Game.Menus;
 using Vantor.Game.Skills;
 
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
 // What follows a knock-out: the camera lingers on both fighters, then the mode's result
 // screen opens, or the next opponent of a run is brought in.

@@ -3,7 +3,7 @@ using Vantor.Engine.Input;
 using Vantor.Engine.Tweening;
 using Vantor.Engine.UI;
 
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
 /// <summary>
 /// The battle's overlay: both status panels, the combo counters and hit flashes, the banners,
@@ -43,7 +43,7 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
     public int mHitCounterP1 => mComboP1?.Count ?? 0;
     public int mHitCounterP2 => mComboP2?.Count ?? 0;
 
-    static readonly WaitForSeconds sWait02 = new(0.2f), sWait05 = new(0.5f), sWait1 = new(1f), sWait2 = new(2f), sWait3 = new(3f);
+    static readonly WaitForSeconds sWait05 = new(0.5f), sWait1 = new(1f), sWait2 = new(2f), sWait3 = new(3f);
 
     /// <summary>Made on its own (not by the battle scene), the overlay lays itself out.</summary>
     protected override void Awake()
@@ -121,6 +121,9 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
         AudioManager.I.PlaySound(MenuSoundIndex.YOU_LOSE);
     }
 
+    /// <summary>How large the knock-out first shows before it is slammed home.</summary>
+    const float KnockOutStartScale = 1.6f;
+
     /// <summary>The knock-out shown large, slammed home with its sound, then taken away.</summary>
     IEnumerator KnockOutFX()
     {
@@ -133,8 +136,6 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
         yield return sWait2;
         koImg.gameObject.SetActive(false);
     }
-
-    const float KnockOutStartScale = 1.6f;
 
     // ---- pause, knock-out ----
 

@@ -4,15 +4,12 @@ using Vantor.Game.Fighter;
 using Vantor.Game.Skills;
 using Vantor.Game.Tutorial;
 
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
 // The opening of a fight: both fighters take their stance, the "ready" banner, a flare of
 // aura, the "fight" banner, then control is handed over. Each step waits in game time.
 public sealed partial class InGameManager
 {
-    /// <summary>The battle's own empty menu, pushed when the battle was entered; the opening waits for it.</summary>
-    public const string EMPTY_MENU = "EmptyMenu";
-
     static readonly WaitForSeconds sWait02 = new(0.2f), sWait03 = new(0.3f), sWait05 = new(0.5f),
         sWait08 = new(0.8f), sWait1 = new(1f), sWait12 = new(1.2f), sWait3 = new(3f);
 
@@ -82,6 +79,6 @@ public sealed partial class InGameManager
     static bool IsEmptyMenuOnTop()
     {
         var top = CanvasManager.GetTopMenu(eUILayer.Menu);
-        return top != null && top.gameObject.name.StartsWith(EMPTY_MENU, StringComparison.Ordinal);
+        return top != null && top.gameObject.name.StartsWith(GameManager.EMPTY_MENU, StringComparison.Ordinal);
     }
 }

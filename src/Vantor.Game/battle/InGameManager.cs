@@ -1,11 +1,12 @@
 using System.Collections;
 using Vantor.Game.AI;
+using Vantor.Game.Art;
 using Vantor.Game.Data;
 using Vantor.Game.Fighter;
 using Vantor.Game.Menus;
 using Vantor.Game.Skills;
 
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
 /// <summary>
 /// The battle scene's manager: builds the stage and both fighters from the match context, runs
@@ -40,6 +41,12 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         host.SetSlot(this);
         effectPool = EffectPool.Of(host);
         isMute = !DataManager.I.isSoundOn;
+        host.Application.focusChanged += OnApplicationFocus;
+    }
+
+    protected override void OnDestroy()
+    {
+        host.Application.focusChanged -= OnApplicationFocus;
     }
 
     protected override void Start()
@@ -61,7 +68,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
     public void InitBattle()
     {
         var mapRow = ConfigDataManager.configBattleMap.records[GameManager.I.map];
-        var stage = Templates.Instantiate(string.Format(GameConfig.MAP_PATH, mapRow.prefab), host);
+        var stage = MapTemplates.Instantiate(host, MapTemplates.PathOf(mapRow.prefab));
         stage.transform.position = Vector2.Zero;
         currentMap = stage.GetComponentInChildren<MapInfo>();
         giveUp = false;
@@ -79,7 +86,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
     BaseCharacter CreateFighter(int number, string template, bool isPlayer)
     {
         var row = GameManager.FighterRow(number);
-        var fighter = Templates.Instantiate(template, host).GetComponent<BaseCharacter>();
+        var fighter = FighterTemplates.Instantiate(host, template);
         var names = row.GetLevelData();
         var forms = new CharacterInfo[names.Length];
         for (int i = 0; i < names.Length; i++) forms[i] = LoadForm(names[i]);
@@ -192,7 +199,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         npcP2?.OnResume();
     }
 
-    /// <summary>The desktop window lost or regained focus during the battle.</summary>
+    /// <summary>The window lost or regained the focus during the battle: a buzz must not run on unattended.</summary>
     public void OnApplicationFocus(bool hasFocus)
     {
         if (!hasFocus) host.Vibration.Cancel();

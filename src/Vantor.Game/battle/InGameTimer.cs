@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
 /// <summary>Counts whole seconds of battle in game time while enabled; the result screen shows the total.</summary>
 public sealed class InGameTimer : Component

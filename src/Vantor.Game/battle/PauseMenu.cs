@@ -2,7 +2,7 @@ using Vantor.Engine.UI;
 using Vantor.Game.Data;
 using Vantor.Game.Menus;
 
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
 /// <summary>
 /// The battle's pause menu: game time stops entirely while it is open (time scale 0) and both
@@ -11,7 +11,6 @@ namespace Vantor.Game.Battle;
 public sealed class PauseMenu : BaseUIMenu
 {
     public const string NAME = "PauseMenu";
-    public const string TEMPLATE = "Prefabs/UI/" + NAME;
 
     public Button HelpButton;
     public Button ExitButton;

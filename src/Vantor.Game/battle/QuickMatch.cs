@@ -1,8 +1,8 @@
-using Vantor.Game.Audio;
+using Vantor.Game.AI;
 using Vantor.Game.Data;
 using Vantor.Game.Menus;
 
-namespace Vantor.Game.Battle;
+namespace Vantor.Game;
 
 /// <summary>What a quick match is asked for; unset values are chosen as the menus would.</summary>
 public sealed class QuickMatchOptions
@@ -57,26 +57,27 @@ public static class QuickMatch
         if (problem != null) throw new ArgumentException(problem, nameof(options));
         StartServices(host);
         FillMatch(host, options);
-        if (options.Autoplay) AutoplayPilot.Attach(host);
-        GlobalGUI.I.loadBattle.EnterBattle(() => CanvasManager.Push(InGameManager.EMPTY_MENU, null));
+        // The autopilot plays the player's fighter through the same controls a player uses.
+        if (options.Autoplay) host.Input.AddSource(new Autopilot(host));
+        GlobalGUI.I.loadBattle.EnterBattle(() => CanvasManager.Push(GameManager.EMPTY_MENU));
     }
 
-    /// <summary>What the boot scene would have made: tables, profile, saves, menu stack and audio. Once per game.</summary>
+    /// <summary>
+    /// The boot scene and the start-up chain (tables, profile, match context with its saves and
+    /// the menu stack), without the boot's own route to the menus or the first-run battle.
+    /// Once per game.
+    /// </summary>
     public static void StartServices(Host host)
     {
         if (host.GetSlot<ServicesStarted>() != null) return;
         host.SetSlot(new ServicesStarted());
-        ConfigDataManager.I.Init(null);
-        DataManager.I.Init(null);
-        SaveSections.I.RegisterAll();
-        SaveGameManager.I.Load(true, true);
-        _ = GameManager.I;
-        _ = StoryModeProgress.I;
-        _ = CanvasManager.I;
-        var audio = AudioManager.I;
-        host.Scenes.DontDestroyOnLoad(audio.gameObject);
-        if (audio.sounds.Length == 0) MenuAudioSet.Install(audio);
-        BattleScene.Register(host);
+        GameScenes.Register(host);
+        BattleScene.Install(host);
+        host.Scenes.LoadScene(SceneIndex.BootScene);
+        var boot = host.Scenes.FindObjectOfType<BootGameManager>();
+        if (boot != null) boot.enabled = false;
+        host.Time.targetFrameRate = GameTime.FrameRate;
+        ConfigDataManager.I.Init(() => DataManager.I.Init(() => GameManager.I.Init(null)));
     }
 
     sealed class ServicesStarted { }

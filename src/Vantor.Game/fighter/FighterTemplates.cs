@@ -3,12 +3,14 @@ using Vantor.Game.Data;
 
 namespace Vantor.Game.Fighter;
 
-/// <summary>The fighter templates the battle instantiates: "Characters/PLAYER" and "Characters/AI".</summary>
+/// <summary>The fighter templates the battle instantiates by name: "Characters/PLAYER" and "Characters/AI".</summary>
 public static class FighterTemplates
 {
-    public static void RegisterAll()
+    /// <summary>A new fighter object of the template, or null for a name that is not a fighter template.</summary>
+    public static BaseCharacter Instantiate(Host host, string path) => path switch
     {
-        Templates.Register(GameConfig.PLAYER_PREFAB_PATH, host => FighterFactory.CreatePlayer(host).gameObject);
-        Templates.Register(GameConfig.NPC_PREFAB_PATH, host => NpcFactory.CreateNpc(host).gameObject);
-    }
+        GameConfig.PLAYER_PREFAB_PATH => FighterFactory.CreatePlayer(host),
+        GameConfig.NPC_PREFAB_PATH => NpcFactory.CreateNpc(host),
+        _ => null,
+    };
 }

@@ -28,7 +28,7 @@ public sealed class TournamentManager : Singleton<TournamentManager>
     };
 
     public GameDifficult GetAILevel() =>
-        sIALevel[(int)Battle.GameManager.I.gameDifficult, Math.Min(mSaveData.Round, 3)];
+        sIALevel[(int)GameManager.I.gameDifficult, Math.Min(mSaveData.Round, 3)];
 
     /// <summary>Fighters still in at the start of <paramref name="round"/>, the player last while alive.</summary>
     public List<string> GetFighterListAtRound(int round)
@@ -58,7 +58,7 @@ public sealed class TournamentManager : Singleton<TournamentManager>
         if (isWin)
         {
             int pairs = GetFighterListAtRound(mSaveData.Round).Count / 2;
-            for (int k = 0; k < pairs - 1; k++) results.Add(Battle.GameManager.I.host.Random.Range(0, 2));
+            for (int k = 0; k < pairs - 1; k++) results.Add(GameManager.I.host.Random.Range(0, 2));
             mSaveData.Round += 1;
         }
         else

@@ -49,6 +49,9 @@ public sealed class AudioManager : SingletonMono<AudioManager>
 
     public void StopMusic() => Find(currentMusic)?.Stop();
 
+    /// <summary>Stops one track, whichever was started last.</summary>
+    public void StopMusic(MusicIndex index) => Find(index)?.Stop();
+
     /// <summary>Gives a track its clip once it has been composed.</summary>
     public void SetMusicClip(MusicIndex index, AudioClip clip) => Find(index)?.SetClip(clip);
 

@@ -1,6 +1,10 @@
 namespace Vantor.Game;
 
-/// <summary>A full-screen menu of the UI stack: made once per name from its template and reused.</summary>
+/// <summary>
+/// Base of the full-screen menus on the <see cref="CanvasManager"/> stacks. A menu is made once
+/// per name from its template and reused: it is deactivated when closed and re-initialised when
+/// it comes back to the top.
+/// </summary>
 public abstract class BaseUIMenu : BaseUIComp
 {
     public eUILayer _UILayer = eUILayer.Menu;
@@ -8,9 +12,15 @@ public abstract class BaseUIMenu : BaseUIComp
     /// <summary>The name the menu was loaded under.</summary>
     public string UIIdentifier;
 
-    /// <summary>Called every time the menu is opened or shown again, with the values it was pushed with (or none).</summary>
+    /// <summary>Called each time the menu opens or comes back to the top (then with no parameters).</summary>
     public virtual void Init(object[] initParams) { }
+
+    /// <summary>Called once, when the instance is made.</summary>
     public virtual void Preload() { }
+
+    /// <summary>Redraws what the menu shows (balances, lists) without reopening it.</summary>
     public virtual void UpdateUI() { }
+
+    /// <summary>Closes this menu.</summary>
     public virtual void Pop() => CanvasManager.PopSelf(this, false);
 }

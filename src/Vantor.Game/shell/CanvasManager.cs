@@ -3,43 +3,47 @@ using Vantor.Engine.UI;
 namespace Vantor.Game;
 
 /// <summary>
-/// The menu stack: four layers of full-screen menus under one UI root that survives scene
-/// loads. Menus are built from "Prefabs/UI/{name}" templates on first use and kept for reuse.
+/// The UI root and its menu stacks: four layers, each with its own stack of open menus, and a
+/// cache of closed menus per name for reuse. Menus are made from their templates on first use
+/// (resource folder + name) and never destroyed. Opening a menu on the Menu layer hides the one
+/// below it and closes any popup; closing it shows and re-initialises the one below.
 /// </summary>
 public sealed class CanvasManager : SingletonMono<CanvasManager>
 {
-    const int LayerCount = 4;
+    public static readonly string[] LayerNames = { "Background", "Menu", "Popup", "AlwaysOnTop" };
 
     public Canvas UICanvas;
     public UIRect UIRectTrans;
-    public string DefaultDataPath = "Prefabs/UI/";
-    readonly Dictionary<string, Stack<BaseUIMenu>> mCached = new();
-    readonly Stack<BaseUIMenu>[] mOpened = new Stack<BaseUIMenu>[LayerCount];
-    readonly UIRect[] mLayers = new UIRect[LayerCount];
+    public UIRect AdsRectTrans;
+    public string DefaultDataPath = "";
+    public readonly Dictionary<string, Stack<BaseUIMenu>> UICached = new();
+    public readonly List<BaseUIMenu>[] OpenedUIStack = { new(), new(), new(), new() };
+    readonly UIRect[] mLayers = new UIRect[LayerNames.Length];
 
     protected override void Awake()
     {
         host.Scenes.DontDestroyOnLoad(gameObject);
-        UICanvas = gameObject.GetComponent<Canvas>() ?? gameObject.AddComponent<Canvas>();
-        UICanvas.sortingOrder = 10;
+        UICanvas = GetComponent<Canvas>() ?? gameObject.AddComponent<Canvas>();
+        UICanvas.sortingOrder = UISortOrder.Menus;
         UIRectTrans = UIBuilder.Node(UICanvas, "UI");
-        string[] names = { "Background", "Menu", "Popup", "AlwaysOnTop" };
-        for (int i = 0; i < LayerCount; i++)
-        {
-            mLayers[i] = UIBuilder.Node(UIRectTrans, names[i]);
-            mOpened[i] = new Stack<BaseUIMenu>();
-        }
+        AdsRectTrans = UIBuilder.Node(UICanvas, "Ads");
+        for (int i = 0; i < LayerNames.Length; i++) mLayers[i] = UIBuilder.Node(UIRectTrans, LayerNames[i]);
     }
 
-    public static BaseUIMenu Init(string dataPath, string defaultMenuIdentifier, params string[] preloadMenus)
+    public UIRect LayerContainer(eUILayer layer) => mLayers[(int)layer];
+
+    // ---- the static surface the game calls ----
+
+    public static BaseUIMenu Init(string dataPath, string defaultMenuIdentifier, string[] preloadMenus)
     {
         var m = I;
-        m.DefaultDataPath = dataPath;
-        foreach (var name in preloadMenus) Preload(name, null);
-        return string.IsNullOrEmpty(defaultMenuIdentifier) ? null : Push(defaultMenuIdentifier, null);
+        m.DefaultDataPath = dataPath ?? "";
+        if (preloadMenus != null) foreach (var name in preloadMenus) Preload(name);
+        return string.IsNullOrEmpty(defaultMenuIdentifier) ? null : Push(defaultMenuIdentifier);
     }
 
-    public static BaseUIMenu Preload(string identifier, object[] initParams)
+    /// <summary>Makes sure a closed instance of the menu waits in the cache; returns it when one had to be made.</summary>
+    public static BaseUIMenu Preload(string identifier, object[] initParams = null)
     {
         var m = I;
         var cache = m.CacheOf(identifier);
@@ -51,45 +55,53 @@ public sealed class CanvasManager : SingletonMono<CanvasManager>
         return made;
     }
 
-    public static BaseUIMenu Push(string identifier, object[] initParams)
+    /// <summary>Opens a menu (a cached instance, or a new one) on its layer; null when it has no template.</summary>
+    public static BaseUIMenu Push(string identifier, object[] initParams = null)
     {
         var m = I;
         var cache = m.CacheOf(identifier);
         var menu = cache.Count > 0 ? cache.Pop() : m.Create(identifier);
         if (menu == null) return null;
-        int layer = (int)menu._UILayer;
         if (menu._UILayer == eUILayer.Menu)
         {
-            if (m.mOpened[layer].Count > 0) m.mOpened[layer].Peek().gameObject.SetActive(false);
-            if (m.mOpened[(int)eUILayer.Popup].Count > 0) PopAllLayer(eUILayer.Popup);
+            var below = GetTopMenu(eUILayer.Menu);
+            below?.gameObject.SetActive(false);
+            if (IsPopupShown()) PopAllLayer(eUILayer.Popup);
         }
         menu.gameObject.SetActive(true);
-        m.mOpened[layer].Push(menu);
+        m.OpenedUIStack[(int)menu._UILayer].Add(menu);
         menu.Init(initParams);
         menu.transform.SetAsLastSibling();
-        GlobalGUI.I.loadUIView.EndLoadView(null);
+        EndCurtain();
         return menu;
     }
 
+    /// <summary>Closes the top menu of a layer and puts it back in its cache.</summary>
     public static BaseUIMenu PopTop(eUILayer layer)
     {
         var m = I;
-        var open = m.mOpened[(int)layer];
+        var open = m.OpenedUIStack[(int)layer];
         if (open.Count == 0) return null;
-        var menu = open.Pop();
-        menu.gameObject.SetActive(false);
-        m.CacheOf(menu.UIIdentifier).Push(menu);
-        return menu;
+        var top = open[^1];
+        open.RemoveAt(open.Count - 1);
+        top.gameObject.SetActive(false);
+        m.CacheOf(top.UIIdentifier).Push(top);
+        return top;
     }
 
+    /// <summary>Closes the top menu of <paramref name="menu"/>'s layer; false when that layer has nothing open.</summary>
     public static bool PopSelf(BaseUIMenu menu, bool destroy)
     {
         if (PopTop(menu._UILayer) == null) return false;
         if (menu._UILayer == eUILayer.Menu)
         {
-            var top = GetTopMenu(eUILayer.Menu);
-            if (top != null) { top.gameObject.SetActive(true); top.Init(null); }
-            GlobalGUI.I.loadUIView.EndLoadView(null);
+            var back = GetTopMenu(eUILayer.Menu);
+            if (back != null)
+            {
+                back.gameObject.SetActive(true);
+                back.Init(null);
+            }
+            EndCurtain();
         }
         return true;
     }
@@ -101,33 +113,56 @@ public sealed class CanvasManager : SingletonMono<CanvasManager>
 
     public static BaseUIMenu GetTopMenu(eUILayer layer)
     {
-        var open = I.mOpened[(int)layer];
-        return open.Count > 0 ? open.Peek() : null;
+        var open = I.OpenedUIStack[(int)layer];
+        return open.Count > 0 ? open[^1] : null;
     }
 
-    public static bool IsPopupShown() => GetTopMenu(eUILayer.Popup) != null;
+    public static bool IsPopupShown() => I.OpenedUIStack[(int)eUILayer.Popup].Count > 0;
 
     public static void RefreshMenu() => GetTopMenu(eUILayer.Menu)?.UpdateUI();
 
+    /// <summary>Stretches a rectangle over its whole parent.</summary>
+    public static void SetFullScreenRect(UIRect target)
+    {
+        target.anchorMin = Vector2.Zero;
+        target.anchorMax = Vector2.One;
+        target.offsetMin = Vector2.Zero;
+        target.offsetMax = Vector2.Zero;
+    }
+
+    // ---- instances ----
+
     Stack<BaseUIMenu> CacheOf(string identifier)
     {
-        if (!mCached.TryGetValue(identifier, out var s)) mCached[identifier] = s = new Stack<BaseUIMenu>();
+        if (!UICached.TryGetValue(identifier, out var s)) UICached[identifier] = s = new Stack<BaseUIMenu>();
         return s;
     }
 
     BaseUIMenu Create(string identifier)
     {
-        var go = Templates.Instantiate(DefaultDataPath + identifier, host);
-        var menu = go?.GetComponent<BaseUIMenu>();
-        if (menu == null)
+        string path = DefaultDataPath + identifier;
+        var go = UITemplates.Instantiate(host, path);
+        if (go == null)
         {
-            if (go != null) GameObject.DestroyImmediate(go);
+            host.Log.Error("Menu template not found: " + path);
             return null;
         }
-        go.transform.SetParent(mLayers[(int)menu._UILayer].transform, false);
-        UIRect.Of(go).Stretch();
+        var menu = go.GetComponent<BaseUIMenu>();
+        if (menu == null)
+        {
+            host.Log.Error($"Menu template {path} has no menu component");
+            GameObject.DestroyImmediate(go);
+            return null;
+        }
+        go.transform.SetParent(LayerContainer(menu._UILayer).transform, false);
+        SetFullScreenRect(UIRect.Of(go));
         menu.Preload();
         menu.UIIdentifier = identifier;
         return menu;
+    }
+
+    static void EndCurtain()
+    {
+        if (GlobalGUI.IsInstanceValid()) GlobalGUI.I.loadUIView?.EndLoadView(null);
     }
 }

@@ -1,6 +1,6 @@
 namespace Vantor.Game;
 
-/// <summary>The modal dialogs; each template is named after its member.</summary>
+/// <summary>The dialogs; each one's template is named after its member.</summary>
 public enum DialogIndex
 {
     None = -1,

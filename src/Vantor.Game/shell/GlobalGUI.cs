@@ -1,27 +1,19 @@
-using Vantor.Engine.UI;
+using Vantor.Engine.Rendering;
 
 namespace Vantor.Game;
 
-/// <summary>The persistent screens over everything: both loading screens and the menu curtain.</summary>
+/// <summary>
+/// The boot scene's shared screens and pictures: the three loading screens, the busy overlay
+/// shown while a web request runs, the grey look, and the tournament bracket's pictures.
+/// </summary>
 public sealed class GlobalGUI : SingletonMono<GlobalGUI>
 {
     public LoadBattle loadBattle;
     public LoadMainMenu loadMainMenu;
     public LoadUIView loadUIView;
-
-    protected override void Awake()
-    {
-        host.Scenes.DontDestroyOnLoad(gameObject);
-        var canvas = gameObject.AddComponent<Canvas>();
-        canvas.sortingOrder = 1000;
-        loadUIView = Screen<LoadUIView>(canvas, "LoadUIView");
-        loadMainMenu = Screen<LoadMainMenu>(canvas, "LoadMainMenu");
-        loadBattle = Screen<LoadBattle>(canvas, "LoadBattle");
-    }
-
-    static T Screen<T>(Canvas canvas, string name) where T : Component, new()
-    {
-        var node = UIBuilder.Node(canvas, name);
-        return node.gameObject.AddComponent<T>();
-    }
+    public GameObject cheatMask;
+    public readonly GreyscaleMaterial GrayscaleMaterial = new();
+    public Texture2D PlayerTournamentBGSprite;
+    public Texture2D QuestionSprite;
+    public GameObject LoadingMenu;
 }

@@ -1,11 +1,9 @@
 namespace Vantor.Game;
 
-/// <summary>The loading screen into the battle scene.</summary>
-public sealed class LoadBattle : SceneLoadingScreen
+/// <summary>The loading screen into a battle; the battle hides it when the fight starts.</summary>
+public sealed class LoadBattle : LoadingScreen
 {
-    protected override void Awake() => Build();
-
-    /// <summary>Shows the screen and loads the battle; <paramref name="callback"/> runs when the fade-in ends.</summary>
+    /// <summary>Fades in, then loads the battle scene; <paramref name="callback"/> runs when the fade-in ends.</summary>
     public void EnterBattle(Action callback) => ShowAndLoad(SceneIndex.Battle, callback);
 
     public void HideLoadBattle() => FadeOutAndHide();

@@ -1,10 +1,8 @@
 namespace Vantor.Game;
 
 /// <summary>The loading screen into the menus (or any scene by number).</summary>
-public sealed class LoadMainMenu : SceneLoadingScreen
+public sealed class LoadMainMenu : LoadingScreen
 {
-    protected override void Awake() => Build();
-
     public void ShowBackground(int sceneIndex) => ShowAndLoad(sceneIndex, null);
 
     public void HideBackground() => FadeOutAndHide();

@@ -1,46 +1,45 @@
-using Vantor.Engine.Tweening;
 using Vantor.Engine.UI;
 
 namespace Vantor.Game;
 
-/// <summary>The short curtain between menus: fades in, runs the change, fades out.</summary>
+/// <summary>
+/// The short curtain drawn between two menus: it fades in over whatever is shown, the caller
+/// swaps the menus underneath, and opening the next menu fades it out again.
+/// </summary>
 public sealed class LoadUIView : Component
 {
-    public const float FadeSeconds = 0.3f;
-
     public CanvasGroup canv;
 
-    static readonly Func<object, float> sGetAlpha = o => ((CanvasGroup)o).alpha;
-    static readonly Action<object, float> sSetAlpha = (o, v) => ((CanvasGroup)o).alpha = v;
-
-    protected override void Awake()
-    {
-        canv = gameObject.AddComponent<CanvasGroup>();
-        canv.alpha = 0f;
-        UIBuilder.Image(this, "Curtain", Color.FromHex("#0D1020")).Stretch();
-        gameObject.SetActive(false);
-    }
-
+    /// <summary>Shows the curtain, fades it in, then runs <paramref name="callback"/>.</summary>
     public void StartLoadView(Action callback)
     {
         gameObject.SetActive(true);
-        host.Tweens.Kill(canv);
-        host.Tweens.To(canv, sGetAlpha, sSetAlpha, 1f, FadeSeconds).OnComplete(() => callback?.Invoke());
+        var fade = UIFades.Fade(canv, 1f);
+        if (callback != null) fade.OnComplete(callback);
     }
 
-    /// <summary>Fades out; while the game is paused the change cannot wait for a fade, so it happens at once.</summary>
+    /// <summary>
+    /// Fades the curtain out, then runs <paramref name="callback"/> and hides it. While the game
+    /// is paused (time scale 0) a fade would never move, so the callback runs at once.
+    /// </summary>
     public void EndLoadView(Action callback)
     {
-        host.Tweens.Kill(canv);
+        if (!gameObject.activeSelf)
+        {
+            // Nothing is showing: there is nothing to fade away.
+            callback?.Invoke();
+            return;
+        }
         if (host.Time.timeScale > 0f)
         {
-            host.Tweens.To(canv, sGetAlpha, sSetAlpha, 0f, FadeSeconds).OnComplete(() =>
+            UIFades.Fade(canv, 0f).OnComplete(() =>
             {
                 callback?.Invoke();
                 gameObject.SetActive(false);
             });
             return;
         }
+        host.Tweens.Kill(canv);
         canv.alpha = 0f;
         callback?.Invoke();
         gameObject.SetActive(false);

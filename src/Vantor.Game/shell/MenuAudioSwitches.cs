@@ -1,11 +1,10 @@
+using Vantor.Game.Data;
+
 namespace Vantor.Game;
 
-/// <summary>The player's sound and music switches as the menu audio reads them (stored preferences, on by default).</summary>
+/// <summary>The player's sound and music switches, as the menu audio reads them: the profile's, at each request.</summary>
 static class MenuAudioSwitches
 {
-    public const string SoundKey = "SoundOn";
-    public const string MusicKey = "MusicOn";
-
-    public static bool SoundOn(Host host) => host.Platform.Prefs.GetInt(SoundKey, 1) == 1;
-    public static bool MusicOn(Host host) => host.Platform.Prefs.GetInt(MusicKey, 1) == 1;
+    public static bool SoundOn(Host host) => DataManager.I.isSoundOn;
+    public static bool MusicOn(Host host) => DataManager.I.isMusicOn;
 }

@@ -1,6 +1,6 @@
 namespace Vantor.Game;
 
-/// <summary>The layers menus sit on, back to front.</summary>
+/// <summary>The menu layers, bottom to top; each has its own stack of open menus.</summary>
 public enum eUILayer
 {
     Background = 0,

@@ -2,7 +2,6 @@ using Vantor.Engine;
 using Vantor.Engine.Input;
 using Vantor.Game.AI;
 using Vantor.Game.Art.Hud;
-using Vantor.Game.Battle;
 using Vantor.Game.Data;
 using Vantor.Game.Fighter;
 

@@ -1,5 +1,4 @@
 using Vantor.Game.AI;
-using Vantor.Game.Battle;
 using Vantor.Game.Data;
 using Vantor.Game.Fighter;
 using Vantor.Game.Menus;

@@ -1,4 +1,3 @@
-using Vantor.Game.Battle;
 using Vantor.Game.Data;
 using Vantor.Game.Fighter;
 using Vantor.Game.Menus;

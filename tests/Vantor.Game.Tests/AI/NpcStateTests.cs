@@ -68,7 +68,7 @@ public class NpcStateTests
         // A wait drawn from [0, 0.4] s counted down in whole frames, plus the frame of the push: 7.5 frames on average.
         double mean = (beam.Pushes[^1].Frame - beam.Pushes[0].Frame) / (double)(beam.Pushes.Count - 1);
         Assert.InRange(mean, 7.0, 8.0);
-        Assert.False(a.Host.Scenes.FindObjectOfType<Battle.InGameGUI>().pushBtn.activeSelf); // the standard beam shows nothing
+        Assert.False(a.Host.Scenes.FindObjectOfType<InGameGUI>().pushBtn.activeSelf); // the standard beam shows nothing
 
         a.Npc.currentState.ReloadState(new SuperSkillReloadParam(true, false, false));
         Assert.Equal(StateID.IdleStateID, a.State);
@@ -104,7 +104,7 @@ public class NpcStateTests
         a.Ai.ForceExecuteState(a.Npc.ultimateMoveState);
         a.Step(20);
         a.Npc.currentState.ReloadState(new SuperSkillReloadParam(false, true, false));
-        Assert.True(a.Host.Scenes.FindObjectOfType<Battle.InGameGUI>().pushBtn.activeSelf);
+        Assert.True(a.Host.Scenes.FindObjectOfType<InGameGUI>().pushBtn.activeSelf);
     }
 
     [Theory]

@@ -1,6 +1,4 @@
 using Vantor.Engine;
-using Vantor.Game.Audio;
-using Vantor.Game.Battle;
 using Vantor.Game.Data;
 
 namespace Vantor.Game.Tests.BattleFlow;
@@ -25,12 +23,10 @@ sealed class BattleGame : IDisposable
         Dir = Directory.CreateTempSubdirectory("vantor-battle-").FullName;
         Host = new Host(new HostOptions { Seed = seed, DataDir = Dir });
         Host.Log.AddSink(Log);
-        foreach (var name in sRecordedMenus) Templates.Register("Prefabs/UI/" + name, h => RecordingMenu.Create(h, name));
-        // Battles need the interface sounds but not the music, which takes long to compose.
-        AudioManager.I.sounds = MenuAudioSet.Sounds();
+        foreach (var name in sRecordedMenus) UITemplates.Register(Host, UITemplates.MenuFolder + name, h => RecordingMenu.Create(h, name));
         QuickMatch.StartServices(Host);
         GameNotices.I.TrackEvent = (name, p) => Events.Add((name, p));
-        Host.Scenes.Register(SceneIndex.MainScene, "MainScene", _ => MenuScenesLoaded++);
+        Host.Scenes.sceneLoaded += s => { if (s.buildIndex == SceneIndex.MainScene) MenuScenesLoaded++; };
     }
 
     public int MenuScenesLoaded { get; private set; }
@@ -58,6 +54,19 @@ sealed class BattleGame : IDisposable
     {
         foreach (var s in AudioManager.I.sounds) if (s.soundIndex == index) return s.source != null && s.source.isPlaying;
         return false;
+    }
+
+    /// <summary>Steps until every music track composed in the background has been handed over (start-up work, not battle work).</summary>
+    public void WaitForMusic()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (AudioManager.I.musics.Any(m => m.clip == null))
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 60, "the music was never composed");
+            Host.Step();
+            Thread.Sleep(2);
+        }
+        Host.Step();
     }
 
     public void Dispose()

@@ -1,5 +1,7 @@
 using Vantor.Engine;
-using Vantor.Game.Battle;
+using Vantor.Engine.Animation;
+using Vantor.Game.Art;
+using Vantor.Game.Menus;
 using Vantor.Game.Data;
 
 namespace Vantor.Game.Tests.BattleFlow;
@@ -188,5 +190,39 @@ public sealed class MatchContextTests : IDisposable
         }
         Assert.True(Match.CheckEndSurvivalMode());
         Assert.Equal("PrepareFightMenu", Match.defaultMenu);
+    }
+
+    [Fact]
+    public void A_tower_battle_fights_the_stages_opponents_at_its_difficulty()
+    {
+        var tower = TowerManager.I;
+        tower.Config.Record.Add(new TowerConfigData { Enemies = { "RYKE", "SABLE" }, Difficult = GameDifficult.HELL });
+        var hell = ConfigDataManager.configAI.GetAiLevel(GameDifficult.HELL).Select(r => r.id).ToHashSet();
+        tower.StartFightTower();
+        Match.gameMode = GameMode.TOWER;
+        Match.player = 0;
+        Match.OnPlay();
+        Assert.Equal(Row("RYKE"), Match.npc);
+        Assert.Contains(Match.enemyAILv, hell);
+
+        tower.DoneBattleEnemy(true);
+        Match.NextTowerEnemy();
+        Assert.Equal(Row("SABLE"), Match.npc);
+        Assert.True(tower.CheckEndBattle());
+    }
+
+    [Fact]
+    public void A_set_of_skeleton_pictures_shows_only_the_fighters_build_in_its_skin()
+    {
+        var pictures = new SkeletonGraphic[2];
+        for (int i = 0; i < pictures.Length; i++)
+            pictures[i] = new GameObject(mGame.Host, "Picture" + i).AddComponent<SkeletonGraphic>().Initialize(FighterArt.Skeleton(i), "tavo");
+        pictures[1].Skeleton.Bones[0].rotation = 40f;
+
+        GameManager.SetSkeletonGraphic(pictures, 1, "ilsa");
+        Assert.False(pictures[0].gameObject.activeSelf);
+        Assert.True(pictures[1].gameObject.activeSelf);
+        Assert.Equal("ilsa", pictures[1].Skeleton.Skin.name);
+        Assert.Equal(pictures[1].Skeleton.Bones[0].Data.rotation, pictures[1].Skeleton.Bones[0].rotation);
     }
 }

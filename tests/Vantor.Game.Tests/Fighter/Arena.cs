@@ -1,6 +1,5 @@
 using Vantor.Engine;
 using Vantor.Engine.Input;
-using Vantor.Game.Battle;
 using Vantor.Game.Data;
 using Vantor.Game.Fighter;
 
@@ -39,10 +38,10 @@ sealed class Arena : IDisposable
     }
 
     /// <summary>Builds both fighters (the player at <paramref name="player"/>, the dummy at <paramref name="dummy"/>) and links them.</summary>
-    public Arena With(CharacterInfo[] forms = null, Vector2? player = null, Vector2? dummy = null)
+    public Arena With(CharacterInfo[] forms = null, Vector2? player = null, Vector2? dummy = null, ConfigFighterRecord row = null)
     {
         Player = FighterFactory.CreatePlayer(Host);
-        Player.InitFighter(forms ?? new[] { Forms.Basic() }, new ConfigFighterRecord { name = "TESTER", skeleton_data_index = 0 });
+        Player.InitFighter(forms ?? new[] { Forms.Basic() }, row ?? new ConfigFighterRecord { name = "TESTER", skeleton_data_index = 0 });
         Player.transform.position = player ?? new Vector2(-40f, Stand);
         Dummy = FighterFactory.Build<TrainingDummy>(Host, FighterLayers.NPC, "DUMMY");
         Dummy.InitFighter(new[] { Forms.Basic() }, new ConfigFighterRecord { name = "DUMMY" });
@@ -53,9 +52,9 @@ sealed class Arena : IDisposable
     }
 
     /// <summary>Builds both fighters and starts the fight; one frame runs so the contact flags are fresh.</summary>
-    public Arena Fighting(CharacterInfo[] forms = null, Vector2? player = null, Vector2? dummy = null)
+    public Arena Fighting(CharacterInfo[] forms = null, Vector2? player = null, Vector2? dummy = null, ConfigFighterRecord row = null)
     {
-        With(forms, player, dummy);
+        With(forms, player, dummy, row);
         Player.StartFight();
         Host.Step();
         return this;

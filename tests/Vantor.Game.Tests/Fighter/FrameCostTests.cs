@@ -6,7 +6,10 @@ namespace Vantor.Game.Tests.Fighter;
 
 public sealed class FrameCostTests
 {
-    // One round of play: fly, a full combo on the opponent, a ki blast, a charge. The test
+    static readonly HitData Stagger = Forms.Row(HitDataIndexName.ATK_COMBO_1, dame: 1);
+    static readonly HitData KnockDown = Forms.Row(HitDataIndexName.ATK_COMBO_4, HitType.Hard, dame: 1, pushForce: 200f, stunTime: 0.6f);
+
+    // One round of play: fly, a full combo on the opponent, a ki blast, a charge, a stagger and a knock-down. The test
     // blasts never leave by themselves, so the round gives them back to the pool, as real ones do.
     static void Round(Arena a, List<TestSkill> blasts, List<TestSkill> flashes)
     {
@@ -19,6 +22,10 @@ public sealed class FrameCostTests
         a.Tap(VirtualControls.KI);
         a.Step(12);
         a.Pad.HoldFor(VirtualControls.CHARGE, 20);
+        a.Step(25);
+        a.Player.OnGetHit(Stagger, Vector2.Zero);
+        a.Step(20);
+        a.Player.OnGetHit(KnockDown, Vector2.Zero);
         a.Step(25);
         a.Player.transform.position = new Vector2(-40f, Arena.Stand);
         a.Player.KI = 40f;

@@ -1,6 +1,5 @@
 using Vantor.Engine;
 using Vantor.Engine.Input;
-using Vantor.Game.Battle;
 using Vantor.Game.Fighter;
 using Vantor.Game.Skills;
 using Vantor.Game.Tutorial;

@@ -36,7 +36,7 @@ public sealed class AudioManagerTests : IDisposable
         Directory.Delete(mDir, true);
     }
 
-    void Switch(string key, bool on) => mHost.Platform.Prefs.SetInt(key, on ? 1 : 0);
+    void Switch(string key, bool on) { if (key == "SoundOn") Vantor.Game.Data.DataManager.I.isSoundOn = on; else Vantor.Game.Data.DataManager.I.isMusicOn = on; }
 
     [Fact]
     public void Each_entry_gets_a_named_child_with_its_own_source()

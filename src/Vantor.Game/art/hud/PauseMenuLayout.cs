@@ -1,5 +1,4 @@
 using Vantor.Engine.UI;
-using Vantor.Game.Battle;
 
 namespace Vantor.Game.Art.Hud;
 
@@ -26,6 +25,7 @@ public static class PauseMenuLayout
     static readonly Color Accent = Color.FromHex("#FFB02E");
     static readonly Color ButtonColor = Color.FromHex("#262B45");
 
+    [UITemplate(UITemplates.MenuFolder + PauseMenu.NAME)]
     public static GameObject Create(Host host)
     {
         var root = new GameObject(host, PauseMenu.NAME);

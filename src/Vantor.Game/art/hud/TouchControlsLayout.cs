@@ -1,6 +1,5 @@
 using Vantor.Engine.Input;
 using Vantor.Engine.UI;
-using Vantor.Game.Battle;
 
 namespace Vantor.Game.Art.Hud;
 

@@ -47,6 +47,7 @@ public sealed class PlayerUltimateMoveS1State : PlayerUltimateMoveState
             var toOpponent = p._oppenent._trans.position - at;
             float len = toOpponent.Length();
             superSkill = Spawn(beam.prefab, at, len > 1e-5f ? toOpponent / len : AimDirection)?.gameObject.GetComponent<BaseSkill>();
+            superSkill?.ShowAs(p); // held in the fighter's colours until it is thrown
             isSpawnProjectile = true;
             CameraFxHandle.I.ShakeNormalWithFlash();
         }
@@ -81,5 +82,6 @@ public sealed class PlayerUltimateMoveS1State : PlayerUltimateMoveState
     {
         EndUltimate();
         if (superSkill != null && !mIsStartSkill) Release();
+        EndClashPrompt(ref hitUltimateMove);
     }
 }

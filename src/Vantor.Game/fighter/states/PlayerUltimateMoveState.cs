@@ -1,4 +1,3 @@
-using Vantor.Game.Battle;
 using Vantor.Game.Data;
 using Vantor.Game.Services;
 using Vantor.Game.Skills;
@@ -28,6 +27,8 @@ public class PlayerUltimateMoveState : PlayerBasicState
     /// <summary>A beam clash is running.</summary>
     public bool hitUltimateMove;
     public BaseSkill superSkill;
+    /// <summary>Which use of the pooled beam this ultimate launched, so that it never removes a later one.</summary>
+    int mSuperSkillSerial;
     bool mAlerted;
 
     public PlayerUltimateMoveState(PlayerControl parent) : base(parent, StateID.UltimateMoveStateID) { }
@@ -52,6 +53,7 @@ public class PlayerUltimateMoveState : PlayerBasicState
         _runStateTime = 0f;
         isSpawnProjectile = false;
         hitUltimateMove = false;
+        superSkill = null;
         spawnPrepareFxIndex = 0;
         spawnAuraFxIndex = 0;
         if (DataManager.I.isVibrateOn) p.host.Vibration.Vibrate(VIBRATE_SECONDS, 1f);
@@ -71,6 +73,7 @@ public class PlayerUltimateMoveState : PlayerBasicState
             p.PlaySound(SoundIndex.FINAL_SKILL_LAUNCH);
             superSkill = Launch(beam.prefab, p.CalculatorSpawnPosition(beam.offset), atkDirection);
             superSkill?.SetHitData(HitDataIndexName.ULTIMATE_MOVE_0, 1f);
+            mSuperSkillSerial = superSkill != null ? superSkill.useSerial : 0;
             isSpawnProjectile = true;
             var cam = CameraFxHandle.I;
             cam.ShakeNormalWithFlash();
@@ -98,6 +101,11 @@ public class PlayerUltimateMoveState : PlayerBasicState
         spam.DespawnPrefabs(prepareFxSpawn);
         auraFxSpawn.Clear();
         prepareFxSpawn.Clear();
+        // A beam that does not remove itself goes with the ultimate that holds it.
+        if (superSkill != null && stateData.projectile is { isAutoDestroy: false } && superSkill.IsLaunch(mSuperSkillSerial))
+            spam.DespawnPrefab(superSkill.transform);
+        superSkill = null;
+        EndClashPrompt(ref hitUltimateMove);
         if (OnTutorial) TutorialManager.I.SetPlaySuperKI();
     }
 
@@ -157,6 +165,17 @@ public class PlayerUltimateMoveState : PlayerBasicState
             clashing = true;
             gui.pushBtn?.SetActive(true);
         }
+    }
+
+    /// <summary>
+    /// A clash that ends with the ultimate (won, or cut short) takes its push prompt along; a
+    /// lost one has hidden it already.
+    /// </summary>
+    protected static void EndClashPrompt(ref bool clashing)
+    {
+        if (!clashing) return;
+        clashing = false;
+        InGameGUI.I.pushBtn?.SetActive(false);
     }
 
     /// <summary>What every ultimate undoes on leaving: the cut-in, the teleport opening and the buzz.</summary>

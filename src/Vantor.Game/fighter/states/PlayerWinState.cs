@@ -1,4 +1,3 @@
-using Vantor.Game.Battle;
 
 namespace Vantor.Game.Fighter;
 

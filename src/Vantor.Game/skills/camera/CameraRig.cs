@@ -33,6 +33,8 @@ public static class CameraRig
         handle.shake = shake;
         handle._trans = rig.transform;
         handle.targetPosition = position;
+        // The rig is the battle's camera handle, even if a bare one was asked for before it existed.
+        host.SetSlot(handle);
         return handle;
     }
 

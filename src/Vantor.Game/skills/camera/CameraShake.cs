@@ -18,6 +18,9 @@ public sealed class CameraShake : Component
     public float maxShakeAmount = 0.7f;
     public Vector2 originalPos;
 
+    // Sums of 1/30 s steps fall a hair short: 0.3 s must end after nine frames, not ten.
+    const float Tolerance = 1e-4f;
+
     GameRandom mRandom;
 
     // After the rig has been framed.
@@ -42,7 +45,7 @@ public sealed class CameraShake : Component
     {
         float dt = host.Time.deltaTime;
         if (host.Time.timeScale == 0f) return;
-        if (shakeDuration > 0f)
+        if (shakeDuration > Tolerance)
         {
             camTransform.localPosition = originalPos + InsideUnitSphere() * shakeAmount;
             camTransform.localRotation = mRandom.Value * shakeAmount;

@@ -18,10 +18,11 @@ static class AuraTemplates
     public static GameObject ChargeAura(Host host)
     {
         var root = FxBuild.Root(host, "ChargeAura");
-        var glow = FxBuild.Glow(root, "Glow", new Vector2(34f, 46f), new Color(1f, 1f, 1f, 0.55f), 0, new Vector2(0f, 6f));
+        Shade(root, new Vector2(28f, 42f), 0.45f);
+        var glow = FxBuild.Glow(root, "Glow", new Vector2(34f, 46f), new Color(1f, 1f, 1f, 0.7f), 0, new Vector2(0f, 6f));
         Behind(glow);
         FxBuild.Flicker(glow, 0.35f, 0.05f, 13f);
-        Flames(root, count: 6, spread: 30f, height: 62f, width: 24f, alpha: 0.5f);
+        Flames(root, count: 6, spread: 30f, height: 64f, width: 24f, alpha: 0.8f);
         Core(root, height: 48f, width: 22f, alpha: 0.3f);
         RisingSparks(root, rate: 34f, width: 40f, speed: 95f, size: 3.4f);
         root.AddComponent<RotateFollow>();
@@ -32,14 +33,15 @@ static class AuraTemplates
     public static GameObject TransformAura(Host host)
     {
         var root = FxBuild.Root(host, "TransformAura");
+        Shade(root, new Vector2(40f, 56f), 0.45f);
         var glow = FxBuild.Glow(root, "Glow", new Vector2(52f, 66f), new Color(1f, 1f, 1f, 0.75f), 0, new Vector2(0f, 10f));
         Behind(glow);
         FxBuild.Flicker(glow, 0.45f, 0.08f, 17f);
         Flames(root, count: 8, spread: 44f, height: 92f, width: 30f, alpha: 0.6f);
         Core(root, height: 70f, width: 28f, alpha: 0.45f);
         // A shock ring that keeps bursting out from the feet while the power rises.
-        var ring = FxBuild.Part(root, "Shock", Shape.Ring(0.8f, 1f, new Color(1f, 1f, 1f, 0.8f)), 5, localPosition: new Vector2(0f, 4f));
-        var shock = FxBuild.Pulse(ring, 0.55f, 10f, 70f, 0.9f, 0f, 0f, Ease.OutQuad, Ease.InQuad);
+        var ring = FxBuild.Part(root, "Shock", Shape.Ring(0.9f, 1f, new Color(1f, 1f, 1f, 0.6f)), 5, localPosition: new Vector2(0f, 4f));
+        var shock = FxBuild.Pulse(ring, 0.6f, 12f, 48f, 0.8f, 0f, 0f, Ease.OutQuad, Ease.InQuad);
         shock.loop = true;
         Bolts(root, 3, 58f);
         RisingSparks(root, rate: 60f, width: 56f, speed: 150f, size: 4.2f);
@@ -51,10 +53,10 @@ static class AuraTemplates
     public static GameObject SuperAura(Host host)
     {
         var root = FxBuild.Root(host, "SuperAura");
-        var glow = FxBuild.Glow(root, "Glow", new Vector2(28f, 38f), new Color(1f, 0.92f, 0.55f, 0.35f), 0, new Vector2(0f, 4f));
+        var glow = FxBuild.Glow(root, "Glow", new Vector2(28f, 38f), new Color(1f, 0.92f, 0.55f, 0.5f), 0, new Vector2(0f, 4f));
         Behind(glow);
         FxBuild.Flicker(glow, 0.5f, 0.04f, 9f);
-        var sparks = RisingSparks(root, rate: 12f, width: 34f, speed: 55f, size: 2.6f);
+        var sparks = RisingSparks(root, rate: 18f, width: 34f, speed: 55f, size: 2.8f);
         sparks.startColor = new Color(1f, 0.95f, 0.6f, 0.9f);
         sparks.endColor = new Color(1f, 0.6f, 0.2f, 0f);
         return root;
@@ -102,6 +104,19 @@ static class AuraTemplates
     {
         r.sortingLayer = SortingLayers.Fighter;
         r.sortingOrder = BackOrder;
+    }
+
+    /// <summary>
+    /// Colour laid with alpha over the added light (still behind the figure), so that an aura
+    /// keeps its hue in front of a bright sky or snow, where added light alone turns white.
+    /// </summary>
+    static void Shade(GameObject root, Vector2 radii, float alpha)
+    {
+        var shade = FxBuild.Glow(root, "Shade", radii, new Color(1f, 1f, 1f, alpha), 0, new Vector2(0f, 8f));
+        Behind(shade);
+        shade.sortingOrder = BackOrder + 8;
+        shade.blend = BlendMode.Alpha;
+        FxBuild.Flicker(shade, 0.2f, 0.03f, 7f);
     }
 
     /// <summary>A crown of flame tongues rising from the feet, taller in the middle.</summary>

@@ -1,6 +1,5 @@
 using Vantor.Engine.Audio;
 using Vantor.Engine.Pooling;
-using Vantor.Game.Battle;
 
 namespace Vantor.Game.Skills;
 

@@ -90,7 +90,7 @@ static class GroundTemplates
         var root = FxBuild.Root(host, "WalkDust");
         var trail = FxBuild.Child(root, "Trail", new Vector2(-6f, 3f)).AddComponent<SpriteRenderer>();
         var tex = FxTextures.DustTrail;
-        trail.sprite = new Sprite(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.75f, 0.5f), tex.width / 22f);
+        trail.sprite = new Sprite(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.75f, 0.5f), tex.width / 30f);
         trail.color = Dust;
         trail.sortingLayer = SortingLayers.Effect;
         var p = FxBuild.Pulse(trail, 0.4f, 0.6f, 1.2f, 0.9f, 0f);
@@ -110,7 +110,7 @@ static class GroundTemplates
         smoke.spread = 50f;
         smoke.speedMin = 12f; smoke.speedMax = 28f;
         smoke.lifetimeMin = 0.4f; smoke.lifetimeMax = 0.6f;
-        smoke.startSize = 5f; smoke.endSize = 13f;
+        smoke.startSize = 7f; smoke.endSize = 17f;
         var grey = new Color(0.7f, 0.7f, 0.72f, 0.55f);
         smoke.startColor = grey; smoke.endColor = grey.WithAlpha(0f);
         FxBuild.Life(root, 0.6f);
@@ -123,9 +123,9 @@ static class GroundTemplates
         var root = FxBuild.Root(host, "GroundSmash");
         var flash = FxBuild.Glow(root, "Flash", new Vector2(46f, 12f), new Color(1f, 0.9f, 0.7f, 0.9f), 2);
         FxBuild.Pulse(flash, 0.3f, 0.6f, 1.3f, 1f, 0f);
-        var ring = FxBuild.Part(root, "Shock", Shape.Ring(0.8f, 1f, new Color(1f, 0.95f, 0.85f, 0.9f)), 3);
+        var ring = FxBuild.Part(root, "Shock", Shape.Ring(0.9f, 1f, new Color(1f, 0.95f, 0.85f, 0.6f)), 3);
         ring.transform.localScale = new Vector2(1f, 0.3f);
-        FxBuild.Pulse(ring, 0.4f, 10f, 70f, 1f, 0f);
+        FxBuild.Pulse(ring, 0.4f, 10f, 48f, 1f, 0f);
         var rocks = FxBuild.Particles(root, "Rocks", 1, 20);
         rocks.additive = false;
         rocks.burst = 14;

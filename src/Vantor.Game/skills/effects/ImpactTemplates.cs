@@ -13,13 +13,13 @@ static class ImpactTemplates
     static readonly Color Hot = new(1f, 0.97f, 0.85f, 1f);
     static readonly Color Gold = new(1f, 0.8f, 0.35f, 1f);
 
-    public static GameObject HitSparkSmall(Host host) => Spark(host, "HitSparkSmall", 9f, 6, 14f, 18f, 0.25f, Hot, Gold);
-    public static GameObject HitSparkMedium(Host host) => Spark(host, "HitSparkMedium", 14f, 8, 22f, 28f, 0.3f, Hot, Gold);
+    public static GameObject HitSparkSmall(Host host) => Spark(host, "HitSparkSmall", 9f, 6, 14f, 12f, 0.25f, Hot, Gold);
+    public static GameObject HitSparkMedium(Host host) => Spark(host, "HitSparkMedium", 14f, 8, 22f, 18f, 0.3f, Hot, Gold);
 
     public static GameObject HitSparkLarge(Host host)
     {
-        var root = Spark(host, "HitSparkLarge", 20f, 10, 32f, 40f, 0.4f, Hot, new Color(1f, 0.62f, 0.25f, 1f));
-        Ring(root, "Ring2", 52f, 0.45f, 0.08f, Gold);
+        var root = Spark(host, "HitSparkLarge", 20f, 10, 32f, 26f, 0.4f, Hot, new Color(1f, 0.62f, 0.25f, 1f));
+        Ring(root, "Ring2", 34f, 0.45f, 0.08f, Gold);
         Sparks(root, 14, 140f, 260f, 0.35f, Hot);
         root.GetComponent<AutoDestroyFX>().lifeTime = 0.55f;
         return root;
@@ -28,7 +28,7 @@ static class ImpactTemplates
     /// <summary>A ki blast bursting on a body: a fireball with a white core and flying embers.</summary>
     public static GameObject HitBlast(Host host)
     {
-        var root = Spark(host, "HitBlast", 22f, 8, 26f, 44f, 0.45f, Hot, new Color(1f, 0.55f, 0.2f, 1f));
+        var root = Spark(host, "HitBlast", 22f, 8, 26f, 28f, 0.45f, Hot, new Color(1f, 0.55f, 0.2f, 1f));
         var fire = FxBuild.Glow(root, "Fire", new Vector2(30f), new Color(1f, 0.45f, 0.15f, 0.8f), 0);
         FxBuild.Pulse(fire, 0.5f, 0.5f, 1.3f, 1f, 0f, 0f, Ease.OutQuad, Ease.InCubic);
         Sparks(root, 12, 90f, 200f, 0.5f, new Color(1f, 0.7f, 0.3f, 1f));
@@ -39,8 +39,8 @@ static class ImpactTemplates
     /// <summary>A beam striking home: the brightest of them all, with a double shock ring.</summary>
     public static GameObject HitBeam(Host host)
     {
-        var root = Spark(host, "HitBeam", 30f, 12, 44f, 56f, 0.45f, Hot, new Color(0.7f, 0.9f, 1f, 1f));
-        Ring(root, "Ring2", 76f, 0.5f, 0.1f, new Color(0.8f, 0.95f, 1f, 1f));
+        var root = Spark(host, "HitBeam", 30f, 12, 44f, 36f, 0.45f, Hot, new Color(0.7f, 0.9f, 1f, 1f));
+        Ring(root, "Ring2", 48f, 0.5f, 0.1f, new Color(0.8f, 0.95f, 1f, 1f));
         Sparks(root, 16, 160f, 320f, 0.4f, Hot);
         root.GetComponent<AutoDestroyFX>().lifeTime = 0.6f;
         return root;
@@ -69,7 +69,7 @@ static class ImpactTemplates
         FxBuild.Pulse(cross, 0.25f, 0.3f, 1.2f, 1f, 0f, 0f, Ease.OutExpo);
         var diag = FxBuild.Part(root, "Diagonal", FxBuild.Star(4, 1.2f, 12f, ice), 2, rotation: 45f);
         FxBuild.Pulse(diag, 0.25f, 0.3f, 1.1f, 1f, 0f, 0.03f);
-        Ring(root, "Ring", 30f, 0.3f, 0f, ice);
+        Ring(root, "Ring", 22f, 0.3f, 0f, ice);
         FxBuild.Life(root, 0.35f);
         return root;
     }
@@ -115,8 +115,8 @@ static class ImpactTemplates
 
     static void Ring(GameObject root, string name, float radius, float duration, float delay, Color color)
     {
-        var ring = FxBuild.Part(root, name, Shape.Ring(0.86f, 1f, color), 1);
-        FxBuild.Pulse(ring, duration, radius * 0.2f, radius, 0.9f, 0f, delay, Ease.OutQuad, Ease.InQuad);
+        var ring = FxBuild.Part(root, name, Shape.Ring(0.9f, 1f, color), 1);
+        FxBuild.Pulse(ring, duration, radius * 0.2f, radius, 0.75f, 0f, delay, Ease.OutQuad, Ease.InQuad);
     }
 
     static void Sparks(GameObject root, int count, float speedMin, float speedMax, float life, Color color)

@@ -1,0 +1,48 @@
+using System.Collections;
+using Vantor.Game.Data;
+
+namespace Vantor.Game;
+
+/// <summary>
+/// Drives start-up in the boot scene: tables, then the profile, then the match context with
+/// every save section, then, half a second later, the first-run tutorial battle or the menus.
+/// </summary>
+public sealed class BootGameManager : Component
+{
+    public const float INIT_GAME_DELAY = 0.5f;
+
+    protected override void Start()
+    {
+        host.Time.targetFrameRate = 30;
+        // Screens close while their fades run; such tweens are dropped quietly.
+        host.Tweens.SafeMode = true;
+        ConfigDataManager.I.Init(EndInitConfig);
+    }
+
+    public void EndInitConfig() => DataManager.I.Init(OnInitDataDone);
+
+    public void OnInitDataDone() => GameManager.I.Init(OnGameDataDone);
+
+    public void OnGameDataDone() => StartCoroutine(InitGame());
+
+    IEnumerator InitGame()
+    {
+        yield return new WaitForSeconds(INIT_GAME_DELAY);
+        var gui = GlobalGUI.I;
+        if (GameDataManager.I.ShowControlTutorial)
+        {
+            gui.loadMainMenu.ShowBackground(SceneIndex.MainScene);
+            yield break;
+        }
+        // First run: straight into the guided battle, without passing through the menus.
+        var match = GameManager.I;
+        match.gameMode = GameMode.VERSUS;
+        match.player = 0;
+        match.npc = 1;
+        match.IsTutorialMatch = true;
+        DataManager.I.saveData.gameDifficult = GameDifficult.EASY;
+        DataManager.I.SaveGameData();
+        gui.loadMainMenu.gameObject.SetActive(false);
+        gui.loadBattle.EnterBattle(() => CanvasManager.Push(GameManager.EMPTY_MENU));
+    }
+}

@@ -1,0 +1,187 @@
+using Vantor.Engine;
+using Vantor.Engine.Input;
+using Vantor.Engine.UI;
+using Vantor.Game.Data;
+
+namespace Vantor.Game.Tests.BattleFlow;
+
+public sealed class ControlsAndPauseTests : IDisposable
+{
+    readonly BattleGame mGame = new();
+    readonly ScriptedInput mPad = new();
+
+    public ControlsAndPauseTests()
+    {
+        mGame.Host.Input.AddSource(mPad);
+        _ = InGameGUI.I;
+    }
+    public void Dispose() => mGame.Dispose();
+
+    Host Host => mGame.Host;
+    VirtualInput Input => Host.Input;
+
+    void Fight(Action<GameManager> before = null)
+    {
+        mGame.Enter(new QuickMatchOptions { Fighter = 0, Opponent = 1, Map = 0, Mode = "versus" }, before);
+        Assert.True(mGame.UntilFightStarts() > 0);
+        mGame.Manager.playerP1.HP = 1_000_000;
+    }
+
+    Vector2 CentreOf(string control) =>
+        UIRect.Of(InGameGUI.I.GetComponentInChildren<TouchControls>().FindControl(control).gameObject).Rect.center;
+
+    /// <summary>Plays frames with the pointer at a place, up or down, as the desktop reports it every frame.</summary>
+    void Pointer(Vector2 at, bool down, int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Pointer.Set(at, down);
+            Host.Step();
+        }
+    }
+
+    [Theory]
+    [InlineData("ATK-Button", VirtualControls.ATK)]
+    [InlineData("BLOCK-Button", VirtualControls.BLOCK)]
+    [InlineData("CHARGE-Button", VirtualControls.CHARGE)]
+    [InlineData("KI-Button", VirtualControls.KI)]
+    [InlineData("UlTIMATE-Button", VirtualControls.ULTIMATE)]
+    [InlineData("TELEPORT-Button", VirtualControls.TELEPORT)]
+    public void Pressing_an_on_screen_button_with_the_mouse_presses_and_holds_its_control(string name, string control)
+    {
+        Host.Step();
+        var at = CentreOf(name);
+        // The press reaches the controls in the frame the pointer goes down or the next, once.
+        Pointer(at, true);
+        bool first = Input.GetButtonDown(control);
+        Pointer(at, true);
+        Assert.True(first ^ Input.GetButtonDown(control));
+        Pointer(at, true, 5);
+        Assert.True(Input.GetButton(control));
+        Assert.False(Input.GetButtonDown(control));
+        Pointer(at, false, 2);
+        Assert.False(Input.GetButton(control));
+    }
+
+    [Fact]
+    public void A_click_anywhere_counts_as_a_screen_tap()
+    {
+        Host.Step();
+        var at = new Vector2(640f, 300f);
+        Pointer(at, true, 2);
+        Assert.True(Input.GetButtonDown(VirtualControls.SCREEN_TAB));
+        Pointer(at, true);
+        Assert.False(Input.GetButtonDown(VirtualControls.SCREEN_TAB));
+    }
+
+    [Fact]
+    public void A_button_lights_up_while_the_keyboard_or_gamepad_holds_its_control()
+    {
+        Host.Step();
+        var block = InGameGUI.I.GetComponentInChildren<TouchControls>().buttons.Single(b => b.control == VirtualControls.BLOCK);
+        mPad.Hold(VirtualControls.BLOCK);
+        Host.Step();
+        Assert.True(block.IsLit);
+        Assert.True(block.transform.localScale.X > 1f);
+        mPad.Release(VirtualControls.BLOCK);
+        Host.Step();
+        Assert.False(block.IsLit);
+    }
+
+    [Fact]
+    public void Dragging_in_the_joystick_region_steers_by_the_offset_from_where_it_went_down()
+    {
+        Host.Step();
+        var start = new Vector2(200f, 560f);
+        Pointer(start, true);
+        Pointer(start + new Vector2(120f, 0f), true, 2);
+        Assert.Equal(1f, Input.GetAxis(VirtualControls.Horizontal), 3);
+        Pointer(start + new Vector2(0f, -40f), true, 2);
+        Assert.Equal(0f, Input.GetAxis(VirtualControls.Horizontal), 3);
+        Assert.Equal(0.5f, Input.GetAxis(VirtualControls.Vertical), 3);
+        Pointer(start, false, 2);
+        Assert.Equal(0f, Input.GetAxis(VirtualControls.Vertical));
+    }
+
+    [Fact]
+    public void The_pause_control_opens_the_pause_menu_only_during_the_fight_and_closes_it_again()
+    {
+        mGame.Enter(new QuickMatchOptions { Fighter = 0, Opponent = 1, Map = 0, Mode = "versus" });
+        mPad.Tap(VirtualControls.Pause);
+        Host.Frames(2);
+        Assert.Null(CanvasManager.GetTopMenu(eUILayer.Popup));
+
+        Assert.True(mGame.UntilFightStarts() > 0);
+        mPad.Tap(VirtualControls.Pause);
+        Host.Frames(2);
+        var menu = Assert.IsType<PauseMenu>(CanvasManager.GetTopMenu(eUILayer.Popup));
+        Assert.Equal(0f, Host.Time.timeScale);
+        Assert.False(menu.HomeButton.gameObject.activeSelf);
+        Assert.Equal("EXIT", menu.ExitLabel.text);
+        float time = Host.Time.time;
+        Host.Seconds(2f);
+        Assert.Equal(time, Host.Time.time);
+
+        mPad.Tap(VirtualControls.Pause);
+        Host.Frames(2);
+        Assert.Null(CanvasManager.GetTopMenu(eUILayer.Popup));
+        Assert.Equal(1f, Host.Time.timeScale);
+    }
+
+    [Fact]
+    public void The_pause_button_and_the_resume_button_pause_and_resume()
+    {
+        Fight();
+        InGameGUI.I.menuBtn.GetComponent<Button>().Click();
+        var menu = Assert.IsType<PauseMenu>(CanvasManager.GetTopMenu(eUILayer.Popup));
+        Assert.Equal(0f, Host.Time.timeScale);
+        menu.ResumeButton.Click();
+        Assert.Null(CanvasManager.GetTopMenu(eUILayer.Popup));
+        Assert.Equal(1f, Host.Time.timeScale);
+        Assert.True(mGame.SoundPlaying(MenuSoundIndex.CLICK));
+    }
+
+    [Fact]
+    public void Exiting_a_battle_from_the_pause_menu_returns_to_mode_selection()
+    {
+        Fight();
+        InGameGUI.I.OnPause();
+        ((PauseMenu)CanvasManager.GetTopMenu(eUILayer.Popup)).ExitButton.Click();
+        Assert.True(mGame.SoundPlaying(MenuSoundIndex.BACK));
+        Assert.Equal(1f, Host.Time.timeScale);
+        Assert.Equal("SelectModeMenu", mGame.Match.defaultMenu);
+        Assert.True(Host.Until(() => mGame.MenuScenesLoaded == 1, 60) >= 0);
+    }
+
+    [Fact]
+    public void Exiting_a_tournament_battle_from_the_pause_menu_counts_as_a_lost_tournament_game()
+    {
+        var bracket = SaveSections.I.Tournament.Data;
+        Fight(m =>
+        {
+            m.gameMode = GameMode.TOURNAMENT;
+            bracket.FighterListIndex = ConfigDataManager.configFighter.records.Take(16).Select(r => r.name).ToArray();
+            bracket.ResultList = new List<int>();
+            bracket.Round = 0;
+        });
+        InGameGUI.I.OnPause();
+        var menu = (PauseMenu)CanvasManager.GetTopMenu(eUILayer.Popup);
+        Assert.Equal("QUIT TOURNAMENT", menu.ExitLabel.text);
+        menu.ExitButton.Click();
+
+        Assert.Equal(4, bracket.Round);
+        Assert.Equal(1, bracket.ResultList[^1]);
+        Assert.Contains(mGame.Events, e => e.Name == "TOURNAMENT_LOSE");
+        Assert.Equal("TournamentMainMenu", mGame.Match.defaultMenu);
+    }
+
+    [Fact]
+    public void Losing_the_window_focus_in_a_battle_stops_a_running_vibration()
+    {
+        Fight();
+        Host.Vibration.Vibrate(3f);
+        Assert.True(Host.Vibration.IsVibrating);
+        Host.Application.ReportFocus(false);
+        Assert.False(Host.Vibration.IsVibrating);
+    }
+}

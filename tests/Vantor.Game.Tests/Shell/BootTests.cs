@@ -1,0 +1,121 @@
+using Vantor.Engine;
+using Vantor.Engine.UI;
+using Vantor.Game.Data;
+
+namespace Vantor.Game.Tests.Shell;
+
+public sealed class BootTests : IDisposable
+{
+    readonly string mDir = Directory.CreateTempSubdirectory("vantor-boot-").FullName;
+    readonly MemoryLogSink mLog = new();
+    Host mHost;
+
+    public void Dispose()
+    {
+        mHost?.Dispose();
+        try { Directory.Delete(mDir, true); } catch (IOException) { }
+    }
+
+    /// <summary>A launch of the game on this data folder; <paramref name="beforeBoot"/> adds test templates.</summary>
+    Host Launch(Action<Host> beforeBoot = null)
+    {
+        mHost?.Dispose();
+        mHost = new Host(new HostOptions { Seed = 1, DataDir = mDir });
+        mHost.Log.AddSink(mLog);
+        beforeBoot?.Invoke(mHost);
+        GameScenes.Boot(mHost);
+        return mHost;
+    }
+
+    sealed class MainMenuProbe : BaseUIMenu { }
+
+    static void MainMenuTemplate(Host h) => UITemplates.Register(h, UITemplates.MenuFolder + "MainMenu", host =>
+    {
+        var go = new GameObject(host, "MainMenu");
+        UIRect.Of(go);
+        go.AddComponent<MainMenuProbe>();
+        return go;
+    });
+
+    [Fact]
+    public void A_fresh_install_goes_straight_into_the_tutorial_battle()
+    {
+        var host = Launch();
+        var loaded = new List<int>();
+        host.Scenes.sceneLoaded += s => loaded.Add(s.buildIndex);
+
+        host.Step();
+        Assert.True(GameManager.I.mInited);
+        Assert.Equal(SaveSections.SectionOrder, SaveGameManager.I.Mandatory.Keys);
+        Assert.Equal("MainMenu", GameManager.I.defaultMenu);
+        Assert.True(mLog.Contains("Menu template not found: Prefabs/UI/MainMenu"));   // no main menu in this build of the test
+
+        // Half a second, then the battle screen's 0.3 s fade, then the load itself.
+        int frames = host.Until(() => host.Scenes.ActiveScene.buildIndex == SceneIndex.Battle, 200);
+        Assert.Equal(15 + 9 + SceneManager.AsyncLoadFrames, frames);
+        Assert.Equal(new[] { SceneIndex.Battle }, loaded);
+
+        var match = GameManager.I;
+        Assert.Equal((GameMode.VERSUS, 0, 1, true), (match.gameMode, match.player, match.npc, match.IsTutorialMatch));
+        Assert.Equal(GameDifficult.EASY, DataManager.I.saveData.gameDifficult);
+        Assert.False(GlobalGUI.I.loadMainMenu.gameObject.activeSelf);
+        Assert.IsType<EmptyMenu>(CanvasManager.GetTopMenu(eUILayer.Menu));
+    }
+
+    [Fact]
+    public void A_second_launch_shows_the_menu_loading_screen_then_the_main_menu()
+    {
+        var first = Launch();
+        first.Step();
+        GameDataManager.I.ShowControlTutorial = true;   // the first battle was played
+        SaveGameManager.I.Save(true, true);
+
+        var host = Launch(MainMenuTemplate);
+        host.Frames(1 + 15);
+        var screen = GlobalGUI.I.loadMainMenu;
+        Assert.True(screen.gameObject.activeSelf);
+        Assert.Equal(SceneIndex.BootScene, host.Scenes.ActiveScene.buildIndex);
+
+        int frames = host.Until(() => host.Scenes.ActiveScene.buildIndex == SceneIndex.MainScene, 60);
+        Assert.Equal(9 + SceneManager.AsyncLoadFrames, frames);
+        Assert.IsType<MainMenuProbe>(CanvasManager.GetTopMenu(eUILayer.Menu));
+        host.Step();
+        Assert.Equal(MusicIndex.MAIN, AudioManager.I.currentMusic);   // the menus' theme
+        host.Frames(8);
+        Assert.False(screen.gameObject.activeSelf);
+        Assert.False(GameManager.I.IsTutorialMatch);
+    }
+
+    [Fact]
+    public void Each_interruption_saves_once_until_the_app_comes_back()
+    {
+        var host = Launch();
+        host.Step();
+        string main = Path.Combine(mDir, SaveGameManager.MANDATORY_SAVE_NAME);
+        var app = host.Application;
+
+        app.ReportFocus(false);
+        Assert.True(File.Exists(main));
+        File.Delete(main);
+        app.ReportPause(true);
+        Assert.False(File.Exists(main));     // same interruption
+
+        app.ReportFocus(true);
+        app.ReportPause(true);
+        Assert.True(File.Exists(main));
+        File.Delete(main);
+        app.ReportPause(false);
+        app.ReportQuit();
+        Assert.True(File.Exists(main));
+    }
+
+    [Fact]
+    public void An_interruption_before_start_up_has_finished_saves_nothing()
+    {
+        mHost = new Host(new HostOptions { Seed = 1, DataDir = mDir });
+        var match = GameManager.I;
+        mHost.Application.ReportFocus(false);
+        Assert.False(match.mInited);
+        Assert.Empty(Directory.GetFiles(mDir, SaveGameManager.MANDATORY_SAVE_NAME + "*"));
+    }
+}
