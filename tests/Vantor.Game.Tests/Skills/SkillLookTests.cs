@@ -30,18 +30,20 @@ public sealed class SkillLookTests : IDisposable
         return (look, look.endPoint);
     }
 
-    List<ColorVertex> Draw()
+    /// <summary>Draws a frame; the triangles of the glow (added light), and apart those of the plain coat under it.</summary>
+    List<ColorVertex> Draw() => Draw(out _);
+
+    List<ColorVertex> Draw(out List<ColorVertex> coat)
     {
         mG.Reset();
         mHost.Draw(mG);
-        var all = new List<ColorVertex>();
+        var glow = new List<ColorVertex>();
+        coat = new List<ColorVertex>();
         foreach (var call in mG.Calls)
             if (call.Kind == DrawKind.Triangles)
-            {
-                Assert.Equal(BlendMode.Additive, call.Blend);
-                all.AddRange(mG.VerticesOf(call));
-            }
-        return all;
+                (call.Blend == BlendMode.Additive ? glow : coat).AddRange(mG.VerticesOf(call));
+        Assert.Equal(BlendMode.Alpha, mG.BlendMode); // left as the render system expects
+        return glow;
     }
 
     static (float Min, float Max) SpanX(List<ColorVertex> v) => (v.Min(p => p.Position.X), v.Max(p => p.Position.X));
@@ -49,13 +51,18 @@ public sealed class SkillLookTests : IDisposable
     [Fact]
     public void A_beam_is_drawn_from_its_start_cap_to_its_end_cap_and_grows_with_its_end()
     {
-        var (_, end) = Beam(new Vector2(-100f, 0f), new Vector2(0f, 0f), Color.white);
+        var ki = new Color(0.3f, 1f, 0.4f);
+        var (_, end) = Beam(new Vector2(-100f, 0f), new Vector2(0f, 0f), ki);
         float ppu = mCam.pixelsPerUnit;
         float ScreenX(float x) => 640f + x * ppu;
 
-        var (min, max) = SpanX(Draw());
+        var (min, max) = SpanX(Draw(out var coat));
         Assert.InRange(min, ScreenX(-100f - 30f), ScreenX(-100f));
         Assert.InRange(max, ScreenX(0f), ScreenX(15f));
+        // Under the glow lies a coat of deep green along the same stretch.
+        Assert.NotEmpty(coat);
+        Assert.All(coat, v => Assert.True(v.Color.g > v.Color.r && v.Color.g > v.Color.b && v.Color.g < 1f));
+        Assert.InRange(SpanX(coat).Min, ScreenX(-101f), ScreenX(-99f));
 
         end.position = new Vector2(150f, 0f);
         var (min2, max2) = SpanX(Draw());

@@ -14,9 +14,9 @@ public sealed class BeamRenderer : Renderer
 {
     // Cross-section of the band, as fractions of the beam's height from its axis, with the
     // strength of the ki colour and of the white core at each row.
-    static readonly float[] sRows = { 0.9f, 0.5f, 0.3f, 0.1f };
-    static readonly float[] sRowGlow = { 0f, 0.55f, 0.95f, 1f };
-    static readonly float[] sRowWhite = { 0f, 0f, 0.25f, 1f };
+    static readonly float[] sRows = { 0.78f, 0.44f, 0.24f, 0.08f };
+    static readonly float[] sRowGlow = { 0f, 0.3f, 0.7f, 1f };
+    static readonly float[] sRowWhite = { 0f, 0f, 0.15f, 1f };
 
     public Transform startPoint, endPoint;
     /// <summary>Full thickness of the beam's body in world units (its glow reaches a little further).</summary>
@@ -32,6 +32,11 @@ public sealed class BeamRenderer : Renderer
     public bool clashing;
     /// <summary>Draws the muzzle flare at the start (the visual finger beam leaves it out).</summary>
     public bool drawStartCap = true;
+    /// <summary>
+    /// Lays a plain coat of deep ki colour under the glow, so that the beam keeps its colour over
+    /// a bright sky, where added light alone would burn to white.
+    /// </summary>
+    public bool underlay = true;
 
     const float FlashSeconds = 0.22f;
     float mFlashAt = float.NegativeInfinity;
@@ -58,11 +63,23 @@ public sealed class BeamRenderer : Renderer
         float length = along.Length();
         var u = length > 1e-4f ? along / length : startPoint.right;
         var n = new Vector2(-u.Y, u.X);
-        var k = color * kiColor;
+        var k = Saturated(color * kiColor, 1.35f);
 
-        GlowPainter.Begin(context.graphics);
         float bandEnd = MathF.Max(0f, length - endWidth * 0.5f);
-        DrawMiddle(context, s, u, n, bandEnd, k, t);
+        if (underlay)
+        {
+            // Drawn with plain blending, then back to the additive mode this renderer was given.
+            context.graphics.SetBlendMode(BlendMode.Alpha);
+            GlowPainter.Begin(context.graphics);
+            var deep = Deep(k);
+            DrawMiddle(context, s, u, n, bandEnd, deep, t, coat: true);
+            var hc = Vector2.Transform(s + u * bandEnd, m);
+            GlowPainter.Fan(hc, Vector2.TransformNormal(u, m) * (endWidth * 0.6f), Vector2.TransformNormal(n, m) * (height * 0.5f), deep, deep.WithAlpha(0f), 24);
+            GlowPainter.End();
+            context.graphics.SetBlendMode(blend);
+        }
+        GlowPainter.Begin(context.graphics);
+        DrawMiddle(context, s, u, n, bandEnd, k, t, coat: false);
         // The caps and flares reach at most a few heights from their centres.
         float reach = height * ppu * 4f;
         if (drawStartCap && Seen(m, s, reach)) DrawStartCap(m, ppu, s, u, k, t);
@@ -77,7 +94,7 @@ public sealed class BeamRenderer : Renderer
     }
 
     /// <summary>The band from the start to <paramref name="bandEnd"/>, cut into tiles, only where the camera sees it.</summary>
-    void DrawMiddle(RenderContext context, Vector2 s, Vector2 u, Vector2 n, float bandEnd, Color k, float t)
+    void DrawMiddle(RenderContext context, Vector2 s, Vector2 u, Vector2 n, float bandEnd, Color k, float t, bool coat)
     {
         if (bandEnd <= 0f) return;
         VisibleSpan(context.camera.ViewRect, s, u, bandEnd, height, out float from, out float to);
@@ -92,7 +109,8 @@ public sealed class BeamRenderer : Renderer
         {
             float x1 = MathF.Min(prevX + step, bandEnd);
             float w1 = Swell(x1, tile, phase);
-            Segment(m, s + u * prevX, s + u * x1, n, prevW, w1, k);
+            if (coat) Coat(m, s + u * prevX, s + u * x1, n, prevW, w1, k);
+            else Segment(m, s + u * prevX, s + u * x1, n, prevW, w1, k);
             if (x1 >= bandEnd) break;
             prevX = x1; prevW = w1;
         }
@@ -126,6 +144,36 @@ public sealed class BeamRenderer : Renderer
             Vector2.Transform(b - n * (c * wb), m), white, Vector2.Transform(a - n * (c * wa), m), white);
     }
 
+    /// <summary>The coat: opaque-ish along the axis, fading out at the body's edge.</summary>
+    void Coat(in Matrix3x2 m, Vector2 a, Vector2 b, Vector2 n, float wa, float wb, Color deep)
+    {
+        float edge = sRows[1] * height;
+        var mid = deep; var rim = deep.WithAlpha(0f);
+        var am = Vector2.Transform(a, m); var bm = Vector2.Transform(b, m);
+        for (int side = -1; side <= 1; side += 2)
+            GlowPainter.Quad(
+                Vector2.Transform(a + n * (edge * wa * side), m), rim, Vector2.Transform(b + n * (edge * wb * side), m), rim,
+                bm, mid, am, mid);
+    }
+
+    /// <summary>The ki colour made deeper, for the coat.</summary>
+    static Color Deep(Color k)
+    {
+        var d = Saturated(k, 1.3f) * 0.7f;
+        return d.WithAlpha(0.8f * k.a);
+    }
+
+    /// <summary>Pushes a colour away from its own grey: aura colours are pale, and added light paler still.</summary>
+    public static Color Saturated(Color c, float amount)
+    {
+        float lum = c.Luminance;
+        return new Color(
+            Mathf.Clamp01((c.r - lum) * amount + lum),
+            Mathf.Clamp01((c.g - lum) * amount + lum),
+            Mathf.Clamp01((c.b - lum) * amount + lum),
+            c.a);
+    }
+
     static Color RowColor(int row, Color k)
     {
         var c = Color.LerpUnclamped(k, Color.white, sRowWhite[row]);
@@ -136,9 +184,9 @@ public sealed class BeamRenderer : Renderer
     {
         var c = Vector2.Transform(s + u * (startWidth * 0.25f), m);
         float pulse = 1f + 0.08f * GlowPainter.Wobble(t * 6f, 1.7f);
-        float r = height * 0.95f * ppu * pulse;
-        GlowPainter.Disc(c, r, k.WithAlpha(k.a * 0.85f), k.WithAlpha(0f));
-        GlowPainter.Disc(c, r * 0.5f, Color.white.WithAlpha(k.a), Color.LerpUnclamped(k, Color.white, 0.5f).WithAlpha(0f));
+        float r = height * 0.75f * ppu * pulse;
+        GlowPainter.Disc(c, r, k.WithAlpha(k.a * 0.6f), k.WithAlpha(0f));
+        GlowPainter.Disc(c, r * 0.4f, Color.white.WithAlpha(k.a), Color.LerpUnclamped(k, Color.white, 0.5f).WithAlpha(0f));
         for (int i = 0; i < 4; i++)
         {
             float a = t * 2.5f + i * MathF.PI * 0.5f;
@@ -152,27 +200,28 @@ public sealed class BeamRenderer : Renderer
         var c = Vector2.Transform(centre, m);
         // Screen y runs down, so the axes are carried through the matrix as directions.
         var ux = Vector2.TransformNormal(u, m); var ny = Vector2.TransformNormal(n, m);
-        GlowPainter.Fan(c, ux * (endWidth * 0.85f), ny * (height * 0.95f), k.WithAlpha(k.a * 0.8f), k.WithAlpha(0f), 28);
-        GlowPainter.Fan(c, ux * (endWidth * 0.5f), ny * (height * 0.5f), Color.LerpUnclamped(k, Color.white, 0.45f).WithAlpha(k.a), k.WithAlpha(0.5f * k.a), 24);
-        GlowPainter.Fan(c, ux * (endWidth * 0.28f), ny * (height * 0.24f), Color.white.WithAlpha(k.a), Color.white.WithAlpha(0.6f * k.a), 18);
+        GlowPainter.Fan(c, ux * (endWidth * 0.75f), ny * (height * 0.8f), k.WithAlpha(k.a * 0.5f), k.WithAlpha(0f), 28);
+        GlowPainter.Fan(c, ux * (endWidth * 0.45f), ny * (height * 0.42f), Color.LerpUnclamped(k, Color.white, 0.25f).WithAlpha(0.8f * k.a), k.WithAlpha(0.3f * k.a), 24);
+        GlowPainter.Fan(c, ux * (endWidth * 0.24f), ny * (height * 0.16f), Color.white.WithAlpha(k.a), Color.white.WithAlpha(0.5f * k.a), 18);
     }
 
     void DrawKnot(in Matrix3x2 m, float ppu, Vector2 at, Color k, float t)
     {
         var c = Vector2.Transform(at, m);
+        // Both beams draw a knot at the same point and additive light adds up, so each is half-strength.
         float pulse = 0.5f + 0.5f * MathF.Sin(t * 26f);
         float r = height * ppu;
-        GlowPainter.Disc(c, r * (1.9f + 0.6f * pulse), k.WithAlpha(k.a), k.WithAlpha(0f));
-        GlowPainter.Disc(c, r * (0.85f + 0.25f * pulse), Color.white.WithAlpha(k.a), Color.LerpUnclamped(k, Color.white, 0.6f).WithAlpha(0.3f * k.a));
+        GlowPainter.Disc(c, r * (1.35f + 0.4f * pulse), k.WithAlpha(0.45f * k.a), k.WithAlpha(0f));
+        GlowPainter.Disc(c, r * (0.5f + 0.15f * pulse), Color.white.WithAlpha(k.a), Color.LerpUnclamped(k, Color.white, 0.6f).WithAlpha(0.25f * k.a));
         const int Rays = 9;
         float spin = t * 1.8f;
         for (int i = 0; i < Rays; i++)
         {
             float a = spin + i * MathF.PI * 2f / Rays;
-            float len = r * (1.3f + 1.7f * MathF.Abs(GlowPainter.Wobble(t * 7f, i)));
+            float len = r * (1.1f + 1.5f * MathF.Abs(GlowPainter.Wobble(t * 7f, i)));
             var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            var rootColor = (i & 1) == 0 ? Color.white.WithAlpha(k.a) : k.WithAlpha(k.a);
-            GlowPainter.Spike(c, c + dir * len, r * 0.45f, rootColor, k.WithAlpha(0f));
+            var rootColor = (i & 1) == 0 ? Color.white.WithAlpha(0.8f * k.a) : k.WithAlpha(0.8f * k.a);
+            GlowPainter.Spike(c, c + dir * len, r * 0.28f, rootColor, k.WithAlpha(0f));
         }
     }
 

@@ -19,16 +19,23 @@ public sealed class OrbRenderer : Renderer
     protected override void Draw(RenderContext context)
     {
         var m = context.LocalToScreen(transform);
-        var k = color * kiColor;
+        var k = BeamRenderer.Saturated(color * kiColor, 1.35f);
         float t = host.Time.time;
         var c = Vector2.Transform(Vector2.Zero, m);
         var ax = Vector2.TransformNormal(Vector2.UnitX, m);
         var ay = Vector2.TransformNormal(Vector2.UnitY, m);
         float r = radius * (1f + 0.04f * GlowPainter.Wobble(t * 7f, 3.1f));
+        // A plain coat of deep ki colour first, so the ball keeps its colour over a bright sky.
+        var deep = (BeamRenderer.Saturated(k, 1.3f) * 0.7f).WithAlpha(0.85f * k.a);
+        context.graphics.SetBlendMode(BlendMode.Alpha);
         GlowPainter.Begin(context.graphics);
-        GlowPainter.Fan(c, ax * (r * 1.75f), ay * (r * 1.75f), k.WithAlpha(0.6f * k.a), k.WithAlpha(0f), 40);
-        GlowPainter.Fan(c, ax * r, ay * r, Color.LerpUnclamped(k, Color.white, 0.55f).WithAlpha(k.a), k.WithAlpha(0.85f * k.a), 40);
-        GlowPainter.Fan(c, ax * (r * 0.5f), ay * (r * 0.5f), Color.white.WithAlpha(k.a), Color.white.WithAlpha(0.5f * k.a), 28);
+        GlowPainter.Fan(c, ax * r, ay * r, deep, deep.WithAlpha(0.55f * k.a), 40);
+        GlowPainter.End();
+        context.graphics.SetBlendMode(blend);
+        GlowPainter.Begin(context.graphics);
+        GlowPainter.Fan(c, ax * (r * 1.75f), ay * (r * 1.75f), k.WithAlpha(0.5f * k.a), k.WithAlpha(0f), 40);
+        GlowPainter.Fan(c, ax * r, ay * r, Color.LerpUnclamped(k, Color.white, 0.2f).WithAlpha(0.6f * k.a), k.WithAlpha(0.35f * k.a), 40);
+        GlowPainter.Fan(c, ax * (r * 0.38f), ay * (r * 0.38f), Color.white.WithAlpha(k.a), Color.white.WithAlpha(0.3f * k.a), 28);
         Swirl(c, ax, ay, r * 1.15f, t * 2.1f, 0.35f, k);
         Swirl(c, ax, ay, r * 1.05f, -t * 1.6f + 1f, 0.6f, k);
         if (gathering) Gather(c, ax, ay, r, t, k);
