@@ -169,7 +169,9 @@ public static class CommandLine
         return null;
     }
 
-    /// <summary>Options whose part of the game is not built yet; null when everything asked for exists.</summary>
-    public static string UnavailableFeature(LaunchOptions o) =>
-        o.QuickMatch ? "--quick-match" : o.Autoplay ? "--autoplay" : null;
+    /// <summary>The quick match the options ask for, or null without --quick-match.</summary>
+    public static Game.QuickMatchOptions QuickMatchOf(LaunchOptions o) => !o.QuickMatch ? null : new Game.QuickMatchOptions
+    {
+        Fighter = o.Fighter, Opponent = o.Opponent, Map = o.Map, Mode = o.Mode, Difficulty = o.Difficulty, Autoplay = o.Autoplay,
+    };
 }

@@ -22,9 +22,10 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        if (CommandLine.UnavailableFeature(options) is string feature)
+        var quickMatch = CommandLine.QuickMatchOf(options);
+        if (quickMatch != null && Game.QuickMatch.Check(quickMatch) is string problem)
         {
-            Console.Error.WriteLine($"Vantor: {feature} is not available yet in this version of the game");
+            Console.Error.WriteLine($"Vantor: {problem}");
             return ExitUsage;
         }
 
@@ -85,7 +86,14 @@ public static class Program
         runner.Ready += () =>
         {
             if (gallery != null) Game.Art.GalleryScene.Build(host, gallery, large: options.GalleryFighter != null);
-            else FirstScene.Install(host);
+            else if (quickMatch != null) Game.QuickMatch.Start(host, quickMatch);
+            else
+            {
+                // The whole game: boot scene, then the first-run battle or the menu scene.
+                Game.BattleScene.Install(host);
+                if (options.Autoplay) host.Input.AddSource(new Game.AI.Autopilot(host));
+                Game.GameScenes.Boot(host);
+            }
         };
         try
         {

@@ -57,13 +57,11 @@ public sealed class CommandLineTests
     public void Seconds_count_as_frames_of_the_game(float seconds, int frames) =>
         Assert.Equal(frames, LaunchOptions.ToFrames(seconds));
 
-    [Theory]
-    [InlineData("--quick-match")]
-    [InlineData("--autoplay")]
-    public void Features_still_to_come_are_named(string option) =>
-        Assert.Equal(option, CommandLine.UnavailableFeature(Parse(option)));
-
     [Fact]
-    public void A_plain_launch_needs_nothing_unbuilt() =>
-        Assert.Null(CommandLine.UnavailableFeature(Parse("--seed", "1", "--fullscreen")));
+    public void Quick_match_options_carry_over_and_a_plain_launch_asks_for_none()
+    {
+        var q = CommandLine.QuickMatchOf(Parse("--quick-match", "--fighter", "3", "--opponent", "5", "--map", "2", "--mode", "survival", "--difficulty", "hell", "--autoplay"));
+        Assert.Equal((3, 5, 2, "survival", "hell", true), (q.Fighter, q.Opponent, q.Map, q.Mode, q.Difficulty, q.Autoplay));
+        Assert.Null(CommandLine.QuickMatchOf(Parse("--seed", "1", "--autoplay")));
+    }
 }

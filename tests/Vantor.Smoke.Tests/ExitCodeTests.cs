@@ -6,7 +6,8 @@ public sealed class ExitCodeTests
     [Theory]
     [InlineData(new[] { "--bogus" }, 2, "unknown option --bogus")]
     [InlineData(new[] { "--seed", "abc" }, 2, "--seed needs a whole number")]
-    [InlineData(new[] { "--quick-match" }, 2, "--quick-match is not available yet")]
+    [InlineData(new[] { "--quick-match", "--mode", "tower" }, 2, "'tower' is not a mode of a quick match")]
+    [InlineData(new[] { "--quick-match", "--fighter", "999" }, 2, "--fighter: 999 is not a fighter number")]
     [InlineData(new[] { "--gallery", "nobody" }, 2, "no fighter 'nobody'")]
     [InlineData(new[] { "--help" }, 0, "--screenshot-after SECONDS FILE")]
     public void Answers_the_command_line_before_opening_a_window(string[] args, int exitCode, string message)

@@ -10,12 +10,12 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(mFolder, recursive: true);
 
     [Fact]
-    public void Game_draws_the_first_scene_saves_a_screenshot_and_quits()
+    public void A_fresh_install_boots_into_the_first_battle_saves_a_screenshot_and_quits()
     {
-        string shot = Path.Combine(mFolder, "first-scene.png");
+        string shot = Path.Combine(mFolder, "first-battle.png");
         string data = Path.Combine(mFolder, "data");
         var run = GameProcess.RunInWindow(
-            ["--data-dir", data, "--seed", "7", "--screenshot-after", "2", shot, "--quit-after", "3"],
+            ["--data-dir", data, "--seed", "7", "--screenshot-after", "3", shot, "--quit-after", "3.5"],
             TimeSpan.FromSeconds(60));
 
         string log = $"stdout:\n{run.Output}\nstderr:\n{run.Errors}";
@@ -23,22 +23,40 @@ public sealed class WindowTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{log}");
         Assert.True(File.Exists(shot), "no screenshot was saved\n" + log);
         Assert.True(File.Exists(Path.Combine(data, "log.txt")), "the data folder has no log file");
+        Assert.DoesNotContain("[ERROR] routine", run.Output);
 
         var png = Png.Load(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
         Assert.True(DistinctColours(png) > 1000, "the screenshot looks blank or flat");
+        // Both health bars are full and green in the top corners: the first battle is on.
+        var green = new Color(0x3B / 255f, 0xE3 / 255f, 0x6B / 255f);
+        Assert.True(CountNear(png, 0, 640, 20, 120, green, 40) > 3000, "no full health bar in the top left");
+        Assert.True(CountNear(png, 640, 1280, 20, 120, green, 40) > 3000, "no full health bar in the top right");
+        // A fighter on each half of the stage: saturated body colours between the bars and the ground.
+        Assert.True(Saturated(png, 200, 640, 200, 560) > 400, "no fighter on the left");
+        Assert.True(Saturated(png, 640, 1080, 200, 560) > 400, "no fighter on the right");
+    }
 
-        // Sky gradient: the top rows are the sky's top colour, lower down it turns towards the horizon colour.
-        Assert.True(ShareNear(png, 4, FirstScenePalette.SkyTop, 24) > 0.7, "the top of the picture is not the sky colour");
-        var low = Average(png, (int)FirstScenePalette.HorizonPixels - 60);
-        Assert.True(Distance(low, FirstScenePalette.SkyBottom) < Distance(low, FirstScenePalette.SkyTop),
-            $"the sky does not fade towards the horizon colour (near the horizon: {low})");
-        // Ground band below the horizon.
-        Assert.True(ShareNear(png, 715, FirstScenePalette.Ground, 24) > 0.7, "no ground band at the bottom");
-        // The aura: additive yellow light around the fighter, and nowhere else.
-        var (inside, outside) = CountGlow(png, AuraCentrePixels, AuraRadiusPixels);
-        Assert.True(inside > 2000, $"the aura's glow is missing ({inside} glowing pixels around the fighter)");
-        Assert.True(outside < inside / 20, $"glow colours away from the aura ({outside} pixels)");
+    static int CountNear(Png png, int x0, int x1, int y0, int y1, Color c, int tolerance)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (Distance(png[x, y], c) <= tolerance) n++;
+        return n;
+    }
+
+    static int Saturated(Png png, int x0, int x1, int y0, int y1)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y += 2)
+            for (int x = x0; x < x1; x += 2)
+            {
+                var (r, g, b) = png[x, y];
+                int hi = Math.Max(r, Math.Max(g, b)), lo = Math.Min(r, Math.Min(g, b));
+                if (hi > 120 && hi - lo > 90) n++;
+            }
+        return n;
     }
 
     [Fact]
@@ -78,42 +96,6 @@ public sealed class WindowTests : IDisposable
         return seen.Count;
     }
 
-    static double ShareNear(Png png, int y, Color c, int tolerance)
-    {
-        int near = 0;
-        for (int x = 0; x < png.Width; x++) if (Distance(png[x, y], c) <= tolerance) near++;
-        return near / (double)png.Width;
-    }
-
-    // World → screen for the scene's camera: centre of the screen at the origin, 72 px per unit.
-    static readonly float PixelsPerUnit = 360f / FirstScenePalette.OrthographicSize;
-    static (int X, int Y) AuraCentrePixels =>
-        ((int)(640 + FirstScenePalette.AuraGlowCentre.X * PixelsPerUnit), (int)(360 - FirstScenePalette.AuraGlowCentre.Y * PixelsPerUnit));
-    static int AuraRadiusPixels => (int)(FirstScenePalette.AuraRadius * 1.1f * PixelsPerUnit);
-
-    /// <summary>Pixels lit yellow by additive light (sky and skin are not): inside and outside a circle.</summary>
-    static (int Inside, int Outside) CountGlow(Png png, (int X, int Y) centre, int radius)
-    {
-        int inside = 0, outside = 0;
-        for (int y = 0; y < png.Height; y++)
-            for (int x = 0; x < png.Width; x++)
-            {
-                var (r, g, b) = png[x, y];
-                if (r < 200 || g < 160 || b > g - 40) continue;
-                int dx = x - centre.X, dy = y - centre.Y;
-                if (dx * dx + dy * dy <= radius * radius) inside++; else outside++;
-            }
-        return (inside, outside);
-    }
-
-    static (byte R, byte G, byte B) Average(Png png, int y)
-    {
-        long r = 0, g = 0, b = 0;
-        for (int x = 0; x < png.Width; x++) { var p = png[x, y]; r += p.R; g += p.G; b += p.B; }
-        return ((byte)(r / png.Width), (byte)(g / png.Width), (byte)(b / png.Width));
-    }
-
-    /// <summary>Largest channel difference, in 0..255.</summary>
     static int Distance((byte R, byte G, byte B) p, Color c) =>
         Math.Max(Math.Abs(p.R - (int)(c.r * 255 + 0.5f)), Math.Max(Math.Abs(p.G - (int)(c.g * 255 + 0.5f)), Math.Abs(p.B - (int)(c.b * 255 + 0.5f))));
 }

@@ -7,7 +7,7 @@ namespace Vantor.Game.Data;
 /// An ordered table of rows loaded from a data asset. A row's index is how the rest of the game
 /// refers to it; <see cref="primaryKeyName"/> names the row field that searches compare.
 /// </summary>
-public abstract class BNDataTable<T> where T : class
+public abstract class BNDataTable<T> : IRowTable where T : class
 {
     public List<T> records = new();
     public string primaryKeyName;
@@ -45,6 +45,8 @@ public abstract class BNDataTable<T> where T : class
         }
         return ~low;
     }
+
+    public string RowFault() => RowLists.FaultOf(records, nameof(records));
 
     void CheckRange(int index, int length)
     {

@@ -54,26 +54,37 @@ public sealed class ConfigDataManager : SingletonMono<ConfigDataManager>
     public void Init(Action callBack) => StartCoroutine(ProgressLoadConfig(callBack));
 
     /// <summary>
-    /// Loads the tables in a fixed order. A table that is not there stops the routine at that
-    /// table, which checks again every frame (the load itself is not repeated); with every
-    /// table present all loads and the callback happen in the first step.
+    /// Loads the tables in a fixed order. A table that is not there, or whose rows cannot all
+    /// be read, stops the routine at that table, which checks again every frame (the load
+    /// itself is not repeated); with every table present all loads and the callback happen in
+    /// the first step.
     /// </summary>
     public IEnumerator ProgressLoadConfig(Action callBack)
     {
         var content = Content;
-        if (content.Load<ConfigBattleMap>(BATTLE_MAP_PATH) is { } maps) configBattleMap = maps;
+        if (Load<ConfigBattleMap>(content, BATTLE_MAP_PATH) is { } maps) configBattleMap = maps;
         while (configBattleMap == null) yield return null;
-        if (content.Load<ConfigFighter>(FIGHTER_PATH) is { } fighters) configFighter = fighters;
+        if (Load<ConfigFighter>(content, FIGHTER_PATH) is { } fighters) configFighter = fighters;
         while (configFighter == null) yield return null;
-        if (content.Load<ConfigAI>(AI_PATH) is { } ai) configAI = ai;
+        if (Load<ConfigAI>(content, AI_PATH) is { } ai) configAI = ai;
         while (configAI == null) yield return null;
-        if (content.Load<ConfigGameMode>(GAME_MODE_PATH) is { } modes) configGameMode = modes;
+        if (Load<ConfigGameMode>(content, GAME_MODE_PATH) is { } modes) configGameMode = modes;
         while (configGameMode == null) yield return null;
-        if (content.Load<ConfigDailyMission>(DAILY_MISSION_PATH) is { } daily) configDailyMission = daily;
+        if (Load<ConfigDailyMission>(content, DAILY_MISSION_PATH) is { } daily) configDailyMission = daily;
         while (configDailyMission == null) yield return null;
-        if (content.Load<StoryModeConfig>(STORY_MODE_PATH) is { } story) { story.SetID(); configStoryMode = story; }
+        if (Load<StoryModeConfig>(content, STORY_MODE_PATH) is { } story) { story.SetID(); configStoryMode = story; }
         while (configStoryMode == null) yield return null;
         callBack?.Invoke();
         yield return null;
+    }
+
+    /// <summary>The table at <paramref name="path"/>, or null (with a log line) when it is missing, unreadable or has empty rows.</summary>
+    T Load<T>(ContentFolder content, string path) where T : class, IRowTable
+    {
+        var table = content.Load<T>(path);
+        string fault = table?.RowFault();
+        if (fault == null) return table;
+        host.Log.Error($"content: table '{path}' cannot be used: {fault}; start-up waits at this table");
+        return null;
     }
 }

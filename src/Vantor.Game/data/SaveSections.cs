@@ -27,8 +27,13 @@ public sealed class SaveSections : Singleton<SaveSections>
 
     public readonly SaveSection<TowerSaveData> Tower = new("tower");
     public readonly SaveSection<FreeKopaSaveData> OfflineKopa = new("offline_kopa");
-    public readonly SaveSection<StoryModeSaveData> StoryProgress = new("story_progress",
-        afterLoad: d => d.mapsProgress ??= new int[StoryModeSaveData.MISSION_COUNT]);
+    // A missing, empty or short star list (an older or damaged save) is filled up with zeros;
+    // the stars it has are kept.
+    public readonly SaveSection<StoryModeSaveData> StoryProgress = new("story_progress", afterLoad: d =>
+    {
+        if (d.mapsProgress == null || d.mapsProgress.Length < StoryModeSaveData.MISSION_COUNT)
+            Array.Resize(ref d.mapsProgress, StoryModeSaveData.MISSION_COUNT);
+    });
 
     /// <summary>Registers "game_data" and the seven feature sections with the save manager, in the start-up order.</summary>
     public void RegisterAll()

@@ -27,9 +27,11 @@ public sealed class StoryModeMissionData
 }
 
 /// <summary>The 36 story missions in map order, six lands of six.</summary>
-public sealed class StoryModeConfig
+public sealed class StoryModeConfig : IRowTable
 {
     public StoryModeMissionData[] Data = Array.Empty<StoryModeMissionData>();
+
+    public string RowFault() => RowLists.FaultOf(Data, nameof(Data));
 
     /// <summary>Numbers the missions by their position.</summary>
     public void SetID()

@@ -55,13 +55,20 @@ public sealed class CanvasManager : SingletonMono<CanvasManager>
         return made;
     }
 
-    /// <summary>Opens a menu (a cached instance, or a new one) on its layer; null when it has no template.</summary>
+    /// <summary>
+    /// Opens a menu (a cached instance, or a new one) on its layer; null when it has no template.
+    /// Either way the curtain ends, so a menu that cannot open leaves the player on the one shown.
+    /// </summary>
     public static BaseUIMenu Push(string identifier, object[] initParams = null)
     {
         var m = I;
         var cache = m.CacheOf(identifier);
         var menu = cache.Count > 0 ? cache.Pop() : m.Create(identifier);
-        if (menu == null) return null;
+        if (menu == null)
+        {
+            EndCurtain();
+            return null;
+        }
         if (menu._UILayer == eUILayer.Menu)
         {
             var below = GetTopMenu(eUILayer.Menu);

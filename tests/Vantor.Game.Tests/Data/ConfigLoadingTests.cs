@@ -31,13 +31,20 @@ public sealed class ConfigLoadingTests : IDisposable
         Assert.Equal(1, called);
     }
 
-    [Fact]
-    public void A_missing_table_holds_loading_there_and_is_checked_again_every_frame_without_reloading()
+    /// <summary>The shipped tables copied into the test's folder, all but <paramref name="leftOut"/>.</summary>
+    void CopyShippedTables(string leftOut = null)
     {
         var shipped = ContentLoader.Default.Root;
         Directory.CreateDirectory(Path.Combine(mDir, "DataTable"));
         foreach (var f in Directory.GetFiles(Path.Combine(shipped, "DataTable")))
-            if (!f.EndsWith("ConfigAI.json")) File.Copy(f, Path.Combine(mDir, "DataTable", Path.GetFileName(f)));
+            if (leftOut == null || !f.EndsWith(leftOut + ".json")) File.Copy(f, Path.Combine(mDir, "DataTable", Path.GetFileName(f)));
+    }
+
+    [Fact]
+    public void A_missing_table_holds_loading_there_and_is_checked_again_every_frame_without_reloading()
+    {
+        var shipped = ContentLoader.Default.Root;
+        CopyShippedTables("ConfigAI");
 
         var manager = ConfigDataManager.I;
         manager.Content = new ContentFolder(mDir);
@@ -55,6 +62,29 @@ public sealed class ConfigLoadingTests : IDisposable
         mHost.Step();
         Assert.Equal(1, called);
         Assert.NotNull(ConfigDataManager.configStoryMode);
+    }
+
+    [Theory]
+    [InlineData("ConfigFighter", "{ \"records\": null }", "it has no \"records\" list")]
+    [InlineData("ConfigFighter", "{ \"records\": [ { \"name\": \"A\" }, null ] }", "row 1 of \"records\" is empty")]
+    [InlineData("StoryModeConfig", "{ \"Data\": null }", "it has no \"Data\" list")]
+    [InlineData("StoryModeConfig", "{ \"Data\": [ null ] }", "row 0 of \"Data\" is empty")]
+    public void A_table_with_missing_rows_holds_start_up_there_with_a_log_line(string table, string text, string fault)
+    {
+        var log = new MemoryLogSink();
+        mHost.Log.AddSink(log);
+        CopyShippedTables();
+        File.WriteAllText(Path.Combine(mDir, "DataTable", table + ".json"), text);
+        var manager = ConfigDataManager.I;
+        manager.Content = new ContentFolder(mDir);
+        int called = 0;
+
+        manager.Init(() => called++);
+        mHost.Frames(5);
+
+        Assert.Equal(0, called);
+        Assert.Null(ConfigDataManager.configStoryMode);
+        Assert.True(log.Contains($"table 'DataTable/{table}' cannot be used: {fault};"));
     }
 
     [Theory]

@@ -111,6 +111,18 @@ public sealed class SaveStorageTests : IDisposable
         Assert.Equal(new[] { false, false, false, false }, section.Data.IsFirstWinMode);
     }
 
+    [Theory]
+    [InlineData("{\"curStoryMapIndex\":2,\"mapsProgress\":null}", 0)]
+    [InlineData("{\"curStoryMapIndex\":2,\"mapsProgress\":[]}", 0)]
+    [InlineData("{\"curStoryMapIndex\":2,\"mapsProgress\":[3,1]}", 3)]
+    public void Story_stars_saved_short_or_empty_load_as_a_full_list_keeping_their_stars(string text, int firstStars)
+    {
+        var section = Sections.StoryProgress;
+        section.SetData(text);
+        Assert.Equal(StoryModeSaveData.MISSION_COUNT, section.Data.mapsProgress.Length);
+        Assert.Equal((2, firstStars, 0), (section.Data.curStoryMapIndex, section.Data.mapsProgress[0], section.Data.mapsProgress[35]));
+    }
+
     [Fact]
     public void A_file_from_another_device_reads_as_garbage_and_stays_aside_through_later_saves()
     {

@@ -9,8 +9,9 @@ public sealed class FrameCostTests
     static readonly HitData Stagger = Forms.Row(HitDataIndexName.ATK_COMBO_1, dame: 1);
     static readonly HitData KnockDown = Forms.Row(HitDataIndexName.ATK_COMBO_4, HitType.Hard, dame: 1, pushForce: 200f, stunTime: 0.6f);
 
-    // One round of play: fly, a full combo on the opponent, a ki blast, a charge, a stagger and a knock-down. The test
-    // blasts never leave by themselves, so the round gives them back to the pool, as real ones do.
+    // One round of play: fly, a full combo on the opponent, a ki blast, a charge, a stagger and a knock-down, a
+    // guarded blow, a countered one, a super attack and a teleport onto the opponent. The test blasts never leave by
+    // themselves, so the round gives them back to the pool, as real ones do.
     static void Round(Arena a, List<TestSkill> blasts, List<TestSkill> flashes)
     {
         a.Pad.SetAxis(VirtualControls.Horizontal, 1f);
@@ -27,6 +28,24 @@ public sealed class FrameCostTests
         a.Step(20);
         a.Player.OnGetHit(KnockDown, Vector2.Zero);
         a.Step(25);
+        a.Pad.HoldFor(VirtualControls.BLOCK, 8);
+        a.Step(3);
+        a.Player.OnGetHit(Stagger, Vector2.Zero);
+        a.Step(8);
+        a.Pad.HoldFor(VirtualControls.CHARGE, 3);
+        a.Step(2);
+        a.Tap(VirtualControls.BLOCK);
+        a.Player.OnGetHit(Stagger, Vector2.Zero);
+        a.Step(16);
+        a.Pad.HoldFor(VirtualControls.CHARGE, 3);
+        a.Step(2);
+        a.Tap(VirtualControls.ATK);
+        a.Step(16);
+        a.Dummy.canBeDashAtk = true;
+        a.Player.KI = 40f;
+        a.Tap(VirtualControls.TELEPORT);
+        a.Step(17);
+        a.Dummy.canBeDashAtk = false;
         a.Player.transform.position = new Vector2(-40f, Arena.Stand);
         a.Player.KI = 40f;
         foreach (var s in blasts) a.Host.Pool.Despawn(s.gameObject);
@@ -45,7 +64,9 @@ public sealed class FrameCostTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         Round(a, blasts, flashes);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(a.Dummy.Hits.Count - blows >= 4, $"{a.Dummy.Hits.Count - blows} blows landed");
+        var landed = a.Dummy.Hits.Skip(blows).Select(h => h.Hit.index).ToList();
         Assert.Equal(0, bytes);
+        foreach (var row in new[] { HitDataIndexName.ATK_COMBO_4, HitDataIndexName.COUNTER, HitDataIndexName.SUPER_ATK_1, HitDataIndexName.DASH_ATK })
+            Assert.Contains(row, landed);
     }
 }

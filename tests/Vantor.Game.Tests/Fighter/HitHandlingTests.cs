@@ -17,9 +17,9 @@ public sealed class HitHandlingTests
         return a;
     }
 
-    static Arena InCounterStance()
+    static Arena InCounterStance(Vector2? dummy = null)
     {
-        var a = new Arena().Fighting();
+        var a = new Arena().Fighting(dummy: dummy);
         a.Pad.HoldFor(VirtualControls.CHARGE, 3);
         a.Step(2);
         a.Tap(VirtualControls.BLOCK);
@@ -82,6 +82,34 @@ public sealed class HitHandlingTests
     }
 
     [Theory]
+    // A BLOCK press inside the stance changes nothing; when the unanswered stance ends (after
+    // 0.52 s, the 16th frame) a held BLOCK goes straight into the guard.
+    [InlineData(true, StateID.BlockStateID)]
+    [InlineData(false, StateID.IdleStateID)]
+    public void An_unanswered_stance_ends_in_the_guard_while_block_is_held(bool hold, StateID end)
+    {
+        using var a = InCounterStance(dummy: new Vector2(200f, Arena.Stand));
+        a.Tap(VirtualControls.BLOCK);
+        if (hold) a.Pad.Hold(VirtualControls.BLOCK);
+        a.Step(14);
+        Assert.Equal(StateID.CounterStateID, a.State);
+        a.Step();
+        Assert.Equal(end, a.State);
+        Assert.False(a.Player.canCounterAtk);
+    }
+
+    [Fact]
+    public void A_blocked_stance_lunge_starts_the_counters_answer()
+    {
+        using var a = InCounterStance(dummy: new Vector2(0f, Arena.Stand));
+        a.Dummy.Stand(StateID.BlockStateID);
+        Assert.True(a.Host.Until(() => a.Dummy.Hits.Count > 0, 15) >= 0);
+        Assert.Equal(HitDataIndexName.COUNTER_ATK, Assert.Single(a.Dummy.Hits).Hit.index);
+        Assert.True(a.Player.counterState.counterActive);
+        Assert.Equal(eAnimationIndex.COUNTER, a.Player.animator.currentAnimationIndex);
+    }
+
+    [Theory]
     [InlineData(HitType.Normal, false, StateID.HitNormalStateID)]
     [InlineData(HitType.Hard, false, StateID.HitHardStateID)]
     [InlineData(HitType.Broken, true, StateID.HitNormalStateID)]
@@ -116,28 +144,52 @@ public sealed class HitHandlingTests
     }
 
     [Fact]
-    public void A_stagger_pushes_away_from_the_attacker_and_picks_its_clip_by_direction()
+    public void A_stagger_pushes_away_from_the_attacker()
     {
         using var a = new Arena().Fighting(player: new Vector2(0f, 100f), dummy: new Vector2(-50f, 100f));
-        var camera = Skills.CameraRig.Create(a.Host);
-        a.Player.OnGetHit(Forms.Row(HitDataIndexName.ATK_COMBO_2, direction: HitDirection.Vertical, pushForce: 90f, friction: 0f, moveTime: 0.11f), Vector2.Zero);
-        Assert.Equal(eAnimationIndex.HIT_NORMAL_0, a.Player.animator.currentAnimationIndex);
-        Assert.True(camera.shake.shakeDuration > 0f);
+        a.Player.OnGetHit(Forms.Row(HitDataIndexName.ATK_COMBO_2, pushForce: 90f, friction: 0f, moveTime: 0.11f), Vector2.Zero);
         a.Step(5);
         // Pushed for 0.11 s (4 frames) at 90 per second: 12 units to the right.
         Assert.Equal(12f, a.Player.transform.position.X, 3);
     }
 
+    [Theory]
+    [InlineData(HitDirection.Vertical, true, eAnimationIndex.HIT_NORMAL_0, 1)]
+    [InlineData(HitDirection.Horizontal, true, eAnimationIndex.HIT_NORMAL_1, 1)]
+    [InlineData(HitDirection.Horizontal, false, eAnimationIndex.HIT_NORMAL_1, 0)]
+    // A blow without direction keeps the running clip and neither shakes the camera nor buzzes.
+    [InlineData(HitDirection.None, true, eAnimationIndex.IDLE, 0)]
+    public void A_blows_direction_picks_the_stagger_clip_and_only_a_directed_blow_shakes_and_buzzes(HitDirection direction, bool vibrateOn,
+        eAnimationIndex clip, int pulses)
+    {
+        using var a = new Arena().Fighting();
+        var camera = Skills.CameraRig.Create(a.Host);
+        Game.Data.DataManager.I.isVibrateOn = vibrateOn;
+        a.Player.OnGetHit(Forms.Row(HitDataIndexName.ATK_COMBO_2, direction: direction), Vector2.Zero);
+        Assert.Equal((StateID.HitNormalStateID, clip), (a.State, a.Player.animator.currentAnimationIndex));
+        Assert.Equal((direction != HitDirection.None, pulses), (camera.shake.shakeDuration > 0f, a.Host.Vibration.PulseCount));
+    }
+
     // ---- the player's strikes ----
 
+    // The opponent stands 50 away and the first step's lunge outlasts its strike, so whether the
+    // strike stops the lunge shows in the fighter's position.
     static Arena Striking(StateID dummyPose, bool breaks = false)
     {
-        var a = new Arena().Fighting(player: new Vector2(0f, Arena.Stand), dummy: new Vector2(26f, Arena.Stand));
+        var a = new Arena().Fighting(player: new Vector2(0f, Arena.Stand), dummy: new Vector2(50f, Arena.Stand));
         foreach (var row in a.Player.currentPowerData.hitDataList) row.canBreakBlock = breaks;
+        a.Player.currentPowerData.atkData[0].moveTime = 0.3f;
         a.Dummy.Stand(dummyPose);
         a.Tap(VirtualControls.ATK);
         Assert.True(a.Host.Until(() => a.Dummy.Hits.Count > 0, 15) >= 0);
         return a;
+    }
+
+    static bool Lunging(Arena a)
+    {
+        float x = a.Player.transform.position.X;
+        a.Step();
+        return a.Player.transform.position.X != x;
     }
 
     [Fact]
@@ -147,9 +199,7 @@ public sealed class HitHandlingTests
         var step = a.Player.atkComboState[0];
         Assert.True(step.isHitOP && !step.isHitBlock);
         Assert.Equal(HitDataIndexName.ATK_COMBO_1, Assert.Single(a.Dummy.Hits).Hit.index);
-        float x = a.Player.transform.position.X;
-        a.Step(2);
-        Assert.Equal(x, a.Player.transform.position.X);
+        Assert.False(Lunging(a));
         float ki = a.Player.KI;
         Assert.True(a.Host.Until(() => a.State == StateID.IdleStateID, 15) >= 0);
         Assert.Equal(ki + 5f, a.Player.KI);
@@ -159,29 +209,35 @@ public sealed class HitHandlingTests
     [InlineData(false, false, true)]
     // A breaking row makes the attacker see a landed strike; the defender's own check decides the damage.
     [InlineData(true, true, false)]
-    public void A_blocked_strike_is_marked_blocked_unless_the_row_breaks_blocks(bool breaks, bool hitOP, bool hitBlock)
+    public void A_blocked_strike_stops_the_lunge_and_still_chains_but_earns_ki_only_if_the_row_breaks_blocks(bool breaks, bool hitOP, bool hitBlock)
     {
         using var a = Striking(StateID.BlockStateID, breaks);
         var step = a.Player.atkComboState[0];
         Assert.Equal((hitOP, hitBlock), (step.isHitOP, step.isHitBlock));
         Assert.Single(a.Dummy.Hits);
+        Assert.False(Lunging(a));
         float ki = a.Player.KI;
-        Assert.True(a.Host.Until(() => a.State == StateID.IdleStateID, 15) >= 0);
+        // Inside the step's window the next press chains; leaving the step pays the ki, or not.
+        a.Step();
+        a.Tap(VirtualControls.ATK);
+        Assert.Same(a.Player.atkComboState[1], a.Current);
         Assert.Equal(hitOP ? ki + 5f : ki, a.Player.KI);
     }
 
     [Fact]
     public void A_countering_opponent_takes_the_strike_without_the_attacker_reacting()
     {
-        var a = new Arena().Fighting(player: new Vector2(0f, Arena.Stand), dummy: new Vector2(26f, Arena.Stand));
+        var a = new Arena().Fighting(player: new Vector2(0f, Arena.Stand), dummy: new Vector2(50f, Arena.Stand));
         using (a)
         {
+            a.Player.currentPowerData.atkData[0].moveTime = 0.3f;
             a.Dummy.Stand(StateID.CounterStateID);
             a.Dummy.canCounterAtk = true;
             a.Tap(VirtualControls.ATK);
             Assert.True(a.Host.Until(() => a.Dummy.Hits.Count > 0, 15) >= 0);
             var step = a.Player.atkComboState[0];
             Assert.False(step.isHitOP || step.isHitBlock);
+            Assert.True(Lunging(a));
         }
     }
 

@@ -19,14 +19,20 @@ public sealed class MovementStateTests
         Assert.Equal(state, a.State);
     }
 
-    [Fact]
-    public void A_ki_press_that_cannot_be_paid_holds_the_fighter_for_that_frame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ki_press_that_cannot_be_paid_holds_the_fighter_for_that_frame(bool flying)
     {
         using var a = new Arena().Fighting();
         a.Player.KI = 5f;
         a.Pad.SetAxis(VirtualControls.Horizontal, 1f);
-        a.Tap(VirtualControls.KI);
-        Assert.Equal(StateID.IdleStateID, a.State);
+        if (flying) a.Step();
+        var from = a.State;
+        // The attack press is not tried in that frame, nor, standing, the stick.
+        a.Pad.Tap(VirtualControls.KI).Tap(VirtualControls.ATK);
+        a.Step();
+        Assert.Equal(from, a.State);
         a.Step();
         Assert.Equal(StateID.MoveStateID, a.State);
         Assert.Equal(5f, a.Player.KI);

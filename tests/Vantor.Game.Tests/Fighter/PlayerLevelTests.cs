@@ -44,6 +44,7 @@ public sealed class PlayerLevelTests
         Assert.IsType<PlayerUltimateMoveS2State>(p.ultimateMoveState);
         Assert.Equal("tavo_lv1", p.animator.ActiveSkeleton.Skeleton.Skin.name);
         Assert.Same(p.currentPowerData.atkData[0], p.atkComboState[0].stateData);
+        Assert.Same(p.currentPowerData.soundData[4], p.audioHandle.sounds[4].soundData);
         Assert.Equal(eAnimationIndex.TRANSFORM, p.animator.currentAnimationIndex);
     }
 
@@ -99,6 +100,8 @@ public sealed class PlayerLevelTests
         a.Player.OnWin();
         var gm = GameManager.I;
         Assert.Equal((true, 640), (gm.isWin, gm.currentHP));
+        // A winner reads as "nothing" to the opponent, as a fallen fighter does.
+        Assert.Equal((StateID.NullStateID, StateID.NullStateID), (a.State, a.Dummy.Alerts[^1]));
         Assert.Equal(eAnimationIndex.MOVE_DOWN, a.Player.animator.currentAnimationIndex);
         Assert.True(a.Host.Until(() => a.Player.moveHandler.isGrounded, 60) > 0);
         a.Step();

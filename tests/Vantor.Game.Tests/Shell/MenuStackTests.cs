@@ -93,13 +93,15 @@ public sealed class MenuStackTests : IDisposable
         Assert.False(mGame.Log.Contains("Menu template not found: Prefabs/UI/A"));
     }
 
-    [Fact]
-    public void Opening_a_menu_ends_the_curtain()
+    [Theory]
+    [InlineData("A")]
+    [InlineData("Nowhere")]   // no template: the player stays on what was shown, not behind the curtain
+    public void Opening_a_menu_ends_the_curtain(string menu)
     {
         var curtain = mGame.Gui.loadUIView;
         curtain.StartLoadView(null);
         mGame.Host.Frames(9);
-        Push("A");
+        CanvasManager.Push(menu);
         Assert.True(curtain.gameObject.activeSelf);
         mGame.Host.Frames(9);
         Assert.False(curtain.gameObject.activeSelf);

@@ -1,4 +1,3 @@
-
 namespace Vantor.Game.Fighter;
 
 /// <summary>

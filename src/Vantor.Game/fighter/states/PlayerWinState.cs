@@ -1,4 +1,3 @@
-
 namespace Vantor.Game.Fighter;
 
 /// <summary>Victory: the match context keeps the hit points left; a fighter in the air drops to the ground and celebrates there.</summary>
