@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Vantor.Engine;
+using Vantor.Game;
 using Vantor.Game.AI;
-using Vantor.Game.Battle;
 
 namespace Vantor.Bench;
 

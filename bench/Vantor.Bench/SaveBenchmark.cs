@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Vantor.Engine;
-using Vantor.Game.Battle;
 using Vantor.Game.Data;
 
 namespace Vantor.Bench;

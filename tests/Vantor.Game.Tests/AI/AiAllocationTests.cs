@@ -18,13 +18,29 @@ public class AiAllocationTests
         a.Fighting(npcForms: AiForms.Two(100_000, 150_000), playerForms: AiForms.Two(100_000, 150_000), gap: 120f);
         pilot.Fighter = a.Player;
         // The HUD makes each number's text once per run; make them all before measuring.
-        for (int n = 0; n < 200; n++) { Battle.NumberText.Of(n); Battle.NumberText.Percent(n); }
-        a.Step(900);
+        for (int n = 0; n < 200; n++) { NumberText.Of(n); NumberText.Percent(n); }
+        // Every effect instance a fighter shows is made on its first use; charge once each so the auras exist.
+        a.Player.KI = a.Npc.KI = 10f;
+        a.Player.ChangeState(a.Player.chargeEnergyState);
+        a.Npc.ChangeState(a.Npc.chargeEnergyState);
+        a.Step(20);
+        a.Npc.ChangeState(a.Npc.idleState);
+        a.Step(1800);
         var seen = new HashSet<Vantor.Game.Fighter.StateID>();
         for (int i = 0; i < 300; i++) { a.Step(); seen.Add(a.Npc.stateID); }
         Assert.True(seen.Count >= 4, "the computer fighter hardly acted");
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        a.Step(900);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Each frame that allocates is named with both fighters' states, so a failure says where to look.
+        var dbg = new System.Text.StringBuilder(4096);
+        for (int i = 0; i < 900; i++)
+        {
+            var (was1, was2) = (a.Player.currentState, a.Npc.currentState);
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            a.Step();
+            long d = GC.GetAllocatedBytesForCurrentThread() - b0;
+            if (d == 0) continue;
+            dbg.Append(i).Append(": ").Append(d).Append(" bytes, ").Append(was1.GetType().Name).Append(" -> ").Append(a.Player.currentState.GetType().Name)
+               .Append(", ").Append(was2.GetType().Name).Append(" -> ").Append(a.Npc.currentState.GetType().Name).Append('\n');
+        }
+        Assert.True(dbg.Length == 0, dbg.ToString());
     }
 }
