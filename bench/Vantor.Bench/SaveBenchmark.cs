@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Vantor.Engine;
+using Vantor.Game;
 using Vantor.Game.Data;
 
 namespace Vantor.Bench;
