@@ -19,16 +19,16 @@ public class AiAllocationTests
         pilot.Fighter = a.Player;
         // The HUD makes each number's text once per run; make them all before measuring.
         for (int n = 0; n < 200; n++) { NumberText.Of(n); NumberText.Percent(n); }
-        // Every effect instance a fighter shows is made on its first use; charge once each so the auras exist.
+        // Every effect and skill instance is made on its first use: charge once each so the auras exist,
+        // then two minutes of fighting bring out the rest before anything is measured.
         a.Player.KI = a.Npc.KI = 10f;
         a.Player.ChangeState(a.Player.chargeEnergyState);
         a.Npc.ChangeState(a.Npc.chargeEnergyState);
         a.Step(20);
         a.Npc.ChangeState(a.Npc.idleState);
-        a.Step(1800);
         var seen = new HashSet<Vantor.Game.Fighter.StateID>();
-        for (int i = 0; i < 300; i++) { a.Step(); seen.Add(a.Npc.stateID); }
-        Assert.True(seen.Count >= 4, "the computer fighter hardly acted");
+        for (int i = 0; i < 3600; i++) { a.Step(); seen.Add(a.Npc.stateID); }
+        Assert.True(seen.Count >= 6, "the computer fighter hardly acted");
         // Each frame that allocates is named with both fighters' states, so a failure says where to look.
         var dbg = new System.Text.StringBuilder(4096);
         for (int i = 0; i < 900; i++)
