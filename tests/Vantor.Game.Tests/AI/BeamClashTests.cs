@@ -49,4 +49,15 @@ public class BeamClashTests
         Assert.Contains(a.Npc.stateID, Staggered);
         Assert.Equal(TaskIndex.None, a.Ai.currentTask); // the ultimate's end completed the task; the stagger dropped whatever was left
     }
+
+    [Fact]
+    public void The_autopilot_taps_through_a_clash_and_wins_it()
+    {
+        using var a = new AiArena(seed: 5).Fighting(npcForms: new[] { Shipped("tavo_lv0") }, playerForms: new[] { Shipped("tavo_lv0") }, gap: 220f);
+        var pilot = new Autopilot(a.Host) { Fighter = a.Player };
+        a.Host.Input.AddSource(pilot);
+        Assert.True(Clash(a) > 0, "the beams never met");
+        Assert.True(a.FramesUntil(() => a.Npc.stateID != StateID.UltimateMoveStateID, 30 * 20) > 0, "the clash never ended");
+        Assert.Contains(a.Npc.stateID, Staggered);
+    }
 }
