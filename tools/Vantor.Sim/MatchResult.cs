@@ -29,6 +29,8 @@ public sealed class MatchResult
     /// <summary>Wall time of each fight frame after the warm-up, in microseconds.</summary>
     public List<float> FrameMicros = new();
     public long AllocatedBytes;
+    /// <summary>Measured frames that allocated anything at all.</summary>
+    public int AllocFrames;
     public int MeasuredFrames;
 
     public void Add(int side, Mechanic m, int n = 1) => Counts[side, (int)m] += n;

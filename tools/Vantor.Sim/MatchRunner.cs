@@ -75,6 +75,7 @@ static class MatchRunner
                 {
                     r.FrameMicros.Add((float)Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds);
                     r.AllocatedBytes += bytes1 - bytes0;
+                    if (bytes1 != bytes0) r.AllocFrames++;
                     r.MeasuredFrames++;
                 }
             }

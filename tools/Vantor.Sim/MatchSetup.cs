@@ -72,15 +72,15 @@ static class MatchSetup
     }
 
     /// <summary>A fighter row by number or by name (its id or its shown name, any case); null for "random".</summary>
-    static int? Fighter(string spec, List<ConfigFighterRecord> rows)
+    static int? Fighter(string choice, List<ConfigFighterRecord> rows)
     {
-        if (string.IsNullOrEmpty(spec) || spec == "random") return null;
-        if (int.TryParse(spec, out int i))
+        if (string.IsNullOrEmpty(choice) || choice == "random") return null;
+        if (int.TryParse(choice, out int i))
             return i >= 0 && i < rows.Count ? i : throw new ArgumentException($"fighter {i} is not a row (0 to {rows.Count - 1})");
         for (int k = 0; k < rows.Count; k++)
-            if (string.Equals(rows[k].name, spec, StringComparison.OrdinalIgnoreCase) || string.Equals(rows[k].display_name, spec, StringComparison.OrdinalIgnoreCase))
+            if (string.Equals(rows[k].name, choice, StringComparison.OrdinalIgnoreCase) || string.Equals(rows[k].display_name, choice, StringComparison.OrdinalIgnoreCase))
                 return k;
-        throw new ArgumentException($"no fighter named '{spec}'");
+        throw new ArgumentException($"no fighter named '{choice}'");
     }
 
     /// <summary>Any obtainable fighter but <paramref name="except"/>, locked ones too: the simulator plays the whole roster.</summary>

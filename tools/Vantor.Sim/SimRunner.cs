@@ -29,7 +29,8 @@ public static class SimRunner
                 results[i] = r;
                 if (Interlocked.Increment(ref done) == Math.Min(50, o.Count)) Interlocked.Exchange(ref heapAfter50, GC.GetTotalMemory(true));
                 lock (printLock)
-                    while (printed < o.Count && results[printed] != null) printLine?.Invoke(results[printed++].Line());
+                    for (; printed < o.Count && results[printed] != null; printed++)
+                        printLine?.Invoke(results[printed].Line());
             }
         }
 

@@ -18,6 +18,7 @@ public sealed class SimSummary
     public double FrameUsP50, FrameUsP99, FrameUsMax;
     public double AllocBytesPerFrame;
     public long MeasuredFrames;
+    public long AllocFrames;
     /// <summary>Heap after a full collection once 50 matches were done (or at the end of a shorter run), and at the end.</summary>
     public long HeapBytesAfter50 = -1, HeapBytesEnd;
     public double WallSeconds;
@@ -43,6 +44,7 @@ public sealed class SimSummary
             micros.AddRange(r.FrameMicros);
             alloc += r.AllocatedBytes;
             s.MeasuredFrames += r.MeasuredFrames;
+            s.AllocFrames += r.AllocFrames;
         }
         if (micros.Count > 0)
         {
@@ -67,7 +69,7 @@ public sealed class SimSummary
         for (int m = 0; m < Sim.Mechanics.Count; m++)
             t.Append(inv, $" {Sim.Mechanics.Name((Mechanic)m)}={Mechanics[0, m]}/{Mechanics[1, m]}");
         t.Append('\n');
-        t.Append(inv, $"frame_us_p50={FrameUsP50:0.0} frame_us_p99={FrameUsP99:0.0} frame_us_max={FrameUsMax:0.0} alloc_bytes_per_frame={AllocBytesPerFrame:0.00} measured_frames={MeasuredFrames}\n");
+        t.Append(inv, $"frame_us_p50={FrameUsP50:0.0} frame_us_p99={FrameUsP99:0.0} frame_us_max={FrameUsMax:0.0} alloc_bytes_per_frame={AllocBytesPerFrame:0.00} alloc_frames={AllocFrames} measured_frames={MeasuredFrames}\n");
         t.Append(inv, $"heap_bytes_after_50={HeapBytesAfter50} heap_bytes_end={HeapBytesEnd}");
         foreach (var e in ExceptionTexts) t.Append("\nexception ").Append(e);
         foreach (var e in LogErrorTexts) t.Append("\nlog error ").Append(e);
@@ -94,6 +96,7 @@ public sealed class SimSummary
             w.WriteNumber("frame_us_max", Math.Round(FrameUsMax, 2));
             w.WriteNumber("alloc_bytes_per_frame", Math.Round(AllocBytesPerFrame, 3));
             w.WriteNumber("measured_frames", MeasuredFrames);
+            w.WriteNumber("alloc_frames", AllocFrames);
             w.WriteStartObject("mechanics");
             for (int m = 0; m < Sim.Mechanics.Count; m++)
             {

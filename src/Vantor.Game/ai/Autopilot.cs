@@ -107,7 +107,7 @@ public sealed partial class Autopilot : IInputSource
                 mKiTarget = MathF.Min(me.maxKI, 60f + 40f * mHost.Random.Value);
                 Begin(Plan.Charge, 150);
             }
-            else if (me.ultimateMoveState.CanEnterState() && Chance(0.15f)) Begin(Plan.Ultimate, 150);
+            else if (me.ultimateMoveState.CanEnterState() && Chance(0.35f)) Begin(Plan.Ultimate, 150);
             else if (me.normalMoveState.CanEnterState() && Chance(0.35f))
             {
                 mCount = 1 + mHost.Random.Range(0, 3);

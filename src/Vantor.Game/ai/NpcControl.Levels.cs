@@ -73,7 +73,8 @@ public sealed partial class NpcControl
         maxHP = ScaledMaxHP(level.maxHP);
         HP = HP + maxHP - previous.maxHP;
         def = level.def;
-        ultimateMoveState = MakeUltimateState(level.ultimateCustom);
+        // Forms only ever go up, so the new form's state has never run: as new as one made now.
+        ultimateMoveState = mUltimateByLevel[currentPowerLevel];
         LoadStateData();
         if (!audioHandle.isMute) audioHandle.LoadAudio(level.soundData);
     }

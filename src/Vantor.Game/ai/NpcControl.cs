@@ -32,6 +32,8 @@ public sealed partial class NpcControl : BaseCharacter
     public NPCDeadState deadState;
     public NPCWinState winState;
     public AIControl aiControl;
+    /// <summary>A fresh ultimate state for every form, made with the others so a transformation allocates nothing.</summary>
+    NPCUltimateMoveState[] mUltimateByLevel;
 
     public override void InitFighter(CharacterInfo[] _lvPowerInfo, ConfigFighterRecord config)
     {
@@ -88,7 +90,9 @@ public sealed partial class NpcControl : BaseCharacter
         counterState = new NPCCounterState(this);
         chargeEnergyState = new NPCChargeEnergyState(this);
         normalMoveState = new NPCNormalMoveState(this);
-        ultimateMoveState = MakeUltimateState(currentPowerData.ultimateCustom);
+        mUltimateByLevel = new NPCUltimateMoveState[levelPowerInfo.Length];
+        for (int i = 0; i < mUltimateByLevel.Length; i++) mUltimateByLevel[i] = MakeUltimateState(levelPowerInfo[i].ultimateCustom);
+        ultimateMoveState = mUltimateByLevel[currentPowerLevel];
         superMoveState = new NPCSuperMoveState(this);
         hitNormalState = new NPCHitNormalState(this);
         hitHardState = new NPCHitHardState(this);

@@ -34,6 +34,9 @@ sealed class AiArena : IDisposable
         Host = new Host(new HostOptions { Seed = seed, DataDir = mDir });
         Host.Log.AddSink(Log);
         DataManager.I.saveData = new GameSaveData { gameDifficult = difficulty };
+        // The preferences and the haptics are up before any battle in the game; here too.
+        _ = DataManager.I.isVibrateOn;
+        _ = Host.Vibration;
         Row = row ?? AiRows.Quiet();
         ConfigDataManager.configAI = new ConfigAI { primaryKeyName = "id", records = { Row } };
         var gm = GameManager.I;

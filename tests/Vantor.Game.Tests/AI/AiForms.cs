@@ -75,12 +75,16 @@ static class AiForms
         spdMax = 240f, atkSound = sound, friction = 1000f, moveTime = 0.12f, endTime = 0.32f, changeTime = 0.15f,
     };
 
-    /// <summary>A row for every hit index: a normal stagger of 10 damage, counterable, half a second of stun.</summary>
+    /// <summary>
+    /// A row for every hit index: a normal stagger of 10 damage, counterable, half a second of stun.
+    /// The counter's own answer is not counterable, as in the shipped fighters: otherwise two
+    /// stances would answer each other without end.
+    /// </summary>
     static HitData[] AllRows()
     {
         var rows = new List<HitData>();
         foreach (var index in Enum.GetValues<HitDataIndexName>())
-            if (index != HitDataIndexName.NONE) rows.Add(Row(index));
+            if (index != HitDataIndexName.NONE) rows.Add(Row(index, canCounter: index != HitDataIndexName.COUNTER));
         return rows.ToArray();
     }
 

@@ -120,4 +120,14 @@ public class TaskChoiceTests
         Assert.InRange(a.FramesUntil(a.Npc.idleState), 1, 30);
         Assert.Equal(new[] { StateID.IdleStateID }, a.StatesOver(60));
     }
+
+    [Fact]
+    public void A_personality_the_table_lacks_falls_back_to_row_zero()
+    {
+        var zero = AiRows.Quiet(0);
+        zero.melee_rate = 42;
+        using var a = new AiArena(zero, match: gm => gm.enemyAILv = 99).With();
+        Assert.Same(zero, a.Ai.aiParam);
+        Assert.True(a.Log.Contains("AI row 99 is missing"));
+    }
 }

@@ -1,0 +1,63 @@
+using Vantor.Game.AI;
+using Vantor.Game.Data;
+using Vantor.Game.Fighter;
+
+namespace Vantor.Game.Tests.AI;
+
+/// <summary>Real beams meeting head-on: the computer pushes its side of the clash on its own.</summary>
+public class BeamClashTests
+{
+    static readonly StateID[] Staggered = { StateID.HitNormalStateID, StateID.HitHardStateID };
+
+    static CharacterInfo Shipped(string form) => ContentLoader.Default.Load<CharacterInfo>("CharacterInfo/" + form);
+
+    /// <summary>Both fighters fire the standard beam at each other in the same frame; returns the frames until the clash starts.</summary>
+    static int Clash(AiArena a)
+    {
+        a.Player.KI = a.Npc.KI = 100f;
+        a.Player.ChangeState(a.Player.ultimateMoveState);
+        a.Npc.ChangeState(a.Npc.ultimateMoveState);
+        return a.FramesUntil(() => a.Npc.ultimateMoveState.hitUltimateMove && a.Player.ultimateMoveState.hitUltimateMove, 150);
+    }
+
+    [Fact]
+    public void Against_a_player_who_never_taps_the_computer_wins_the_clash_by_pushing_alone()
+    {
+        using var a = new AiArena(seed: 5).Fighting(npcForms: new[] { Shipped("tavo_lv0") }, playerForms: new[] { Shipped("tavo_lv0") }, gap: 220f);
+        Assert.Equal("", a.Npc.currentPowerData.ultimateCustom);
+        Assert.True(Clash(a) > 0, "the beams never met");
+        int hp = a.Player.HP;
+        int frames = a.FramesUntil(() => a.Player.stateID != StateID.UltimateMoveStateID, 30 * 20);
+        Assert.True(frames > 0, "the clash never ended");
+        Assert.Contains(a.Player.stateID, Staggered); // the player took the lost-clash blow
+        Assert.True(a.Player.HP < hp);
+        Assert.DoesNotContain(a.Npc.stateID, Staggered);
+    }
+
+    [Fact]
+    public void A_player_tapping_faster_than_the_computer_pushes_wins_the_clash()
+    {
+        using var a = new AiArena(seed: 5).Fighting(npcForms: new[] { Shipped("tavo_lv0") }, playerForms: new[] { Shipped("tavo_lv0") }, gap: 220f);
+        Assert.True(Clash(a) > 0, "the beams never met");
+        // A tap on every frame: fifteen pushes for each two of the computer's.
+        int frames = a.FramesUntil(() =>
+        {
+            a.Pad.Tap(Engine.Input.VirtualControls.SCREEN_TAB);
+            return a.Npc.stateID != StateID.UltimateMoveStateID;
+        }, 30 * 20);
+        Assert.True(frames > 0, "the clash never ended");
+        Assert.Contains(a.Npc.stateID, Staggered);
+        Assert.Equal(TaskIndex.None, a.Ai.currentTask); // the ultimate's end completed the task; the stagger dropped whatever was left
+    }
+
+    [Fact]
+    public void The_autopilot_taps_through_a_clash_and_wins_it()
+    {
+        using var a = new AiArena(seed: 5).Fighting(npcForms: new[] { Shipped("tavo_lv0") }, playerForms: new[] { Shipped("tavo_lv0") }, gap: 220f);
+        var pilot = new Autopilot(a.Host) { Fighter = a.Player };
+        a.Host.Input.AddSource(pilot);
+        Assert.True(Clash(a) > 0, "the beams never met");
+        Assert.True(a.FramesUntil(() => a.Npc.stateID != StateID.UltimateMoveStateID, 30 * 20) > 0, "the clash never ended");
+        Assert.Contains(a.Npc.stateID, Staggered);
+    }
+}
