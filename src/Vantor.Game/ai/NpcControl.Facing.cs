@@ -1,49 +1,8 @@
 namespace Vantor.Game.AI;
 
-// Facing, lean, directions and spawn points: the same rules as the human fighter's.
+// The computer fighter's extra direction; facing itself is shared with the human fighter.
 public sealed partial class NpcControl
 {
-    /// <summary>Faces the opponent; in the air the body also leans toward it.</summary>
-    public void UpdateFacingEnemy() => FaceEnemy(lean: !moveHandler.isGrounded);
-
-    /// <summary>Faces the opponent and leans toward it, on the ground too.</summary>
-    public void ForceFacingEnemy() => FaceEnemy(lean: true);
-
-    /// <summary>Takes the lean off; the mirroring stays.</summary>
-    public void StopFacingEnemy() => bodyTrans.localRotation = 0f;
-
-    void FaceEnemy(bool lean)
-    {
-        var me = _trans.position;
-        var op = _oppenent._trans.position;
-        isFacingRight = op.X > me.X;
-        bodyTrans.localScale = new Vector2(isFacingRight ? 1f : -1f, 1f);
-        if (!lean)
-        {
-            bodyTrans.right = Vector2.UnitX;
-            return;
-        }
-        var axis = Normalized(isFacingRight ? op - me : me - op);
-        if (axis != Vector2.Zero) bodyTrans.right = axis;
-    }
-
-    public Vector2 GetOpDirection() => Normalized(_oppenent._trans.position - _trans.position);
-
-    public Vector2 GetAtkDirection() => Normalized(_oppenent._trans.position - _trans.position);
-
     /// <summary>The same as the attack direction: toward the opponent.</summary>
     public Vector2 GetSkillDirection() => GetAtkDirection();
-
-    /// <summary>A body-space offset as a world position: it follows the facing mirror and the lean.</summary>
-    public Vector2 CalculatorSpawnPosition(Vector2 offset)
-    {
-        tmpTrans.localPosition = offset;
-        return tmpTrans.position;
-    }
-
-    static Vector2 Normalized(Vector2 v)
-    {
-        float len = v.Length();
-        return len > 1e-5f ? v / len : Vector2.Zero;
-    }
 }

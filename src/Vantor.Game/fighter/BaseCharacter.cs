@@ -11,7 +11,7 @@ namespace Vantor.Game.Fighter;
 /// The battle manager, the skills and the opponent talk to a fighter through the virtual
 /// operations here; the human and the computer fighter fill them in.
 /// </summary>
-public abstract class BaseCharacter : Component
+public abstract partial class BaseCharacter : Component
 {
     public BaseCharacter _oppenent;
     public LayerMask opMask;

@@ -1,7 +1,7 @@
 namespace Vantor.Game.Fighter;
 
-// Facing, lean, directions and spawn points.
-public sealed partial class PlayerControl
+// Facing, lean, directions and spawn points: one set of rules for both fighters.
+public abstract partial class BaseCharacter
 {
     /// <summary>Faces the opponent; in the air the body also leans toward it.</summary>
     public void UpdateFacingEnemy() => FaceEnemy(lean: !moveHandler.isGrounded);
