@@ -104,7 +104,7 @@ public sealed partial class NpcControl
         return answer;
     }
 
-    void TakeHit(HitData hit, NPCHitStateBase reaction, StateID reactionID, bool tellTutorial)
+    void TakeHit(HitData hit, HitStateBase<NpcControl> reaction, StateID reactionID, bool tellTutorial)
     {
         var was = stateID;
         OnGetDame(hit.dame);

@@ -124,7 +124,7 @@ public sealed partial class PlayerControl
         return answer;
     }
 
-    void TakeHit(HitData hit, PlayerHitStateBase reaction, StateID reactionID)
+    void TakeHit(HitData hit, HitStateBase<PlayerControl> reaction, StateID reactionID)
     {
         var was = stateID;
         OnGetDame(hit.dame);

@@ -3,64 +3,21 @@ using Vantor.Game.Fighter;
 namespace Vantor.Game.AI;
 
 /// <summary>
-/// The knock-down: flung away, bouncing off the stage's sides and top, laid out on landing.
-/// Until it lands the opponent may teleport-attack it.
+/// The computer fighter's knock-down. Being hit drops the current goal and any pending delayed
+/// change; once the stun is over the task ends and idle chooses afresh.
 /// </summary>
-public sealed class NPCHitHardState : NPCHitStateBase
+public sealed class NPCHitHardState : HitHardStateBase<NpcControl>
 {
-    public NPCHitHardState(NpcControl parent) : base(parent, StateID.HitHardStateID) { }
+    public NPCHitHardState(NpcControl parent) : base(parent) { }
 
-    protected override void Begin()
+    public override void EnterState()
     {
-        var p = _parent;
-        p.canBeDashAtk = true;
-        p.ForceFacingEnemy();
-        p.PlayAnimation(eAnimationIndex.HIT_HARD);
-        SetGhost(true);
-        _runStateTime = 0f;
-        _hitSpeed = hitData.pushForce;
-        hitDirection = -p.GetOpDirection();
+        _parent.aiControl.ForceStopTask();
+        base.EnterState();
     }
 
-    /// <summary>Hit again while down: the flight starts over; the teleport opening keeps its value.</summary>
-    public override void ReloadState(ReloadStateParam reloadData)
+    public override void CheckNextState()
     {
-        var p = _parent;
-        p.ForceFacingEnemy();
-        SetGhost(true);
-        p.PlayAnimation(eAnimationIndex.HIT_HARD);
-        p.UpdateFacingEnemy();
-        hitDirection = -p.GetOpDirection();
-        _runStateTime = 0f;
-        _hitSpeed = hitData.pushForce;
-    }
-
-    public override void ExcuseState()
-    {
-        float dt = deltaTime;
-        if (_runStateTime >= hitData.moveTime) SetGhost(false);
-        else
-        {
-            var p = _parent;
-            if (mover.hitWall) hitDirection.X = -hitDirection.X;
-            if (mover.hitSky) hitDirection.Y = -hitDirection.Y;
-            if (mover.becameGroundedThisFrame)
-            {
-                hitDirection.X = 0f;
-                p.PlayAnimation(eAnimationIndex.DEAD);
-                p.effectSpam.SpawnGroundSmashFX();
-                p.UpdateFacingEnemy();
-                p.canBeDashAtk = false;
-                p.PlaySound(SoundIndex.GROUND_SMASH);
-            }
-            Push(dt);
-        }
-        _runStateTime += dt;
-    }
-
-    public override void ExitState()
-    {
-        _parent.canBeDashAtk = false;
-        SetGhost(false);
+        if (stunOver) _parent.aiControl.EndCurrentTask();
     }
 }

@@ -2,30 +2,22 @@ using Vantor.Game.Fighter;
 
 namespace Vantor.Game.AI;
 
-/// <summary>The stagger: pushed back from the attacker, stunned for the blow's time. A second blow restarts it in place.</summary>
-public sealed class NPCHitNormalState : NPCHitStateBase
+/// <summary>
+/// The computer fighter's stagger. Being hit drops the current goal and any pending delayed
+/// change; once the stun is over the task ends and idle chooses afresh.
+/// </summary>
+public sealed class NPCHitNormalState : HitNormalStateBase<NpcControl>
 {
-    public NPCHitNormalState(NpcControl parent) : base(parent, StateID.HitNormalStateID) { }
+    public NPCHitNormalState(NpcControl parent) : base(parent) { }
 
-    protected override void Begin() => Restart();
-
-    public override void ReloadState(ReloadStateParam reloadData) => Restart();
-
-    void Restart()
+    public override void EnterState()
     {
-        var p = _parent;
-        p.ForceFacingEnemy();
-        if (hitData.hitDirection == HitDirection.Vertical) p.PlayAnimation(eAnimationIndex.HIT_NORMAL_0);
-        else if (hitData.hitDirection == HitDirection.Horizontal) p.PlayAnimation(eAnimationIndex.HIT_NORMAL_1);
-        hitDirection = -p.GetOpDirection();
-        _runStateTime = 0f;
-        _hitSpeed = hitData.pushForce;
+        _parent.aiControl.ForceStopTask();
+        base.EnterState();
     }
 
-    public override void ExcuseState()
+    public override void CheckNextState()
     {
-        float dt = deltaTime;
-        if (_runStateTime < hitData.moveTime) Push(dt);
-        _runStateTime += dt;
+        if (stunOver) _parent.aiControl.EndCurrentTask();
     }
 }

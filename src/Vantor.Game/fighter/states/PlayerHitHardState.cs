@@ -1,65 +1,14 @@
 namespace Vantor.Game.Fighter;
 
-/// <summary>
-/// The knock-down: flung away from the attacker, bouncing off the stage's sides and top, and
-/// laid out when it reaches the ground. Until it lands the opponent may teleport-attack it.
-/// </summary>
-public sealed class PlayerHitHardState : PlayerHitStateBase
+/// <summary>The human fighter's knock-down; once the stun is over it stands in idle.</summary>
+public sealed class PlayerHitHardState : HitHardStateBase<PlayerControl>
 {
-    public PlayerHitHardState(PlayerControl parent) : base(parent, StateID.HitHardStateID) { }
+    public PlayerHitHardState(PlayerControl parent) : base(parent) { }
 
-    public override void EnterState()
+    public override void CheckNextState()
     {
         var p = _parent;
-        p.canBeDashAtk = true;
-        p.ForceFacingEnemy();
-        p.PlayAnimation(eAnimationIndex.HIT_HARD);
-        SetGhost(true);
-        _runStateTime = 0f;
-        _hitSpeed = hitData.pushForce;
-        hitDirection = -p.GetOpDirection();
-    }
-
-    /// <summary>Hit again while down: the flight starts over; the teleport opening keeps its value.</summary>
-    public override void ReloadState(ReloadStateParam reloadData)
-    {
-        var p = _parent;
-        p.ForceFacingEnemy();
-        SetGhost(true);
-        p.PlayAnimation(eAnimationIndex.HIT_HARD);
-        p.UpdateFacingEnemy();
-        hitDirection = -p.GetOpDirection();
-        _runStateTime = 0f;
-        _hitSpeed = hitData.pushForce;
-    }
-
-    public override void ExcuseState()
-    {
-        float dt = deltaTime;
-        if (_runStateTime >= hitData.moveTime) SetGhost(false);
-        else
-        {
-            var p = _parent;
-            // The bounce turns the direction, not the speed.
-            if (mover.hitWall) hitDirection.X = -hitDirection.X;
-            if (mover.hitSky) hitDirection.Y = -hitDirection.Y;
-            if (mover.becameGroundedThisFrame)
-            {
-                hitDirection.X = 0f;
-                p.PlayAnimation(eAnimationIndex.DEAD);
-                p.effectSpam.SpawnGroundSmashFX();
-                p.UpdateFacingEnemy();
-                p.canBeDashAtk = false;
-                p.PlaySound(SoundIndex.GROUND_SMASH);
-            }
-            Push(dt);
-        }
-        _runStateTime += dt;
-    }
-
-    public override void ExitState()
-    {
-        _parent.canBeDashAtk = false;
-        SetGhost(false);
+        if (p.isDead) Change(p.deadState);
+        else if (stunOver) Change(p.idleState);
     }
 }

@@ -1,30 +1,14 @@
 namespace Vantor.Game.Fighter;
 
-/// <summary>The stagger: pushed back from the attacker, stunned for the blow's time. A second blow restarts it in place.</summary>
-public sealed class PlayerHitNormalState : PlayerHitStateBase
+/// <summary>The human fighter's stagger; once the stun is over it stands in idle.</summary>
+public sealed class PlayerHitNormalState : HitNormalStateBase<PlayerControl>
 {
-    public PlayerHitNormalState(PlayerControl parent) : base(parent, StateID.HitNormalStateID) { }
+    public PlayerHitNormalState(PlayerControl parent) : base(parent) { }
 
-    public override void EnterState() => Restart();
-
-    public override void ReloadState(ReloadStateParam reloadData) => Restart();
-
-    void Restart()
+    public override void CheckNextState()
     {
         var p = _parent;
-        p.ForceFacingEnemy();
-        // A blow without direction keeps whatever clip runs.
-        if (hitData.hitDirection == HitDirection.Vertical) p.PlayAnimation(eAnimationIndex.HIT_NORMAL_0);
-        else if (hitData.hitDirection == HitDirection.Horizontal) p.PlayAnimation(eAnimationIndex.HIT_NORMAL_1);
-        hitDirection = -p.GetOpDirection();
-        _runStateTime = 0f;
-        _hitSpeed = hitData.pushForce;
-    }
-
-    public override void ExcuseState()
-    {
-        float dt = deltaTime;
-        if (_runStateTime < hitData.moveTime) Push(dt);
-        _runStateTime += dt;
+        if (p.isDead) Change(p.deadState);
+        else if (stunOver) Change(p.idleState);
     }
 }

@@ -1,7 +1,7 @@
 namespace Vantor.Game.Fighter;
 
 /// <summary>What both hit reactions share: the blow that caused them, the push away from the attacker and its decay.</summary>
-public abstract class PlayerHitStateBase : PlayerBasicState
+public abstract class HitStateBase<TFighter> : FighterState<TFighter> where TFighter : BaseCharacter
 {
     /// <summary>Set by the fighter before each entry or reload.</summary>
     public HitData hitData;
@@ -9,7 +9,7 @@ public abstract class PlayerHitStateBase : PlayerBasicState
     protected float _runStateTime;
     protected float _hitSpeed;
 
-    protected PlayerHitStateBase(PlayerControl parent, StateID id) : base(parent, id) { }
+    protected HitStateBase(TFighter parent, StateID id) : base(parent, id) { }
 
     public float runStateTime => _runStateTime;
 
@@ -20,10 +20,6 @@ public abstract class PlayerHitStateBase : PlayerBasicState
         _hitSpeed = _hitSpeed > 0f ? _hitSpeed - hitData.friction * _hitSpeed * dt : 0f;
     }
 
-    public override void CheckNextState()
-    {
-        var p = _parent;
-        if (p.isDead) Change(p.deadState);
-        else if (_runStateTime > hitData.stunTime) Change(p.idleState);
-    }
+    /// <summary>The stun has run out.</summary>
+    protected bool stunOver => _runStateTime > hitData.stunTime;
 }
