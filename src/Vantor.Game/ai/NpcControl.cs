@@ -1,4 +1,3 @@
-using Vantor.Engine.Animation;
 using Vantor.Engine.Physics;
 using Vantor.Game.Data;
 using Vantor.Game.Fighter;
@@ -15,7 +14,6 @@ namespace Vantor.Game.AI;
 public sealed partial class NpcControl : BaseCharacter
 {
     public const string NAME_PREFIX = "NPC_";
-    static readonly string[] sUltraFighters = { "Sorvane Tavo", "Sorvane Marro" };
 
     public NPCIdleState idleState;
     public NPCMoveState moveState;
@@ -48,36 +46,7 @@ public sealed partial class NpcControl : BaseCharacter
         currentState = new NullState();
     }
 
-    public void MakeFighter()
-    {
-        var level = currentPowerData;
-        gameObject.name = NAME_PREFIX + level.fighterName;
-        _trans = transform;
-        bodyTrans = _trans.Find("BODY");
-        SetBodyCollider(true);
-
-        var tmp = new GameObject(host, "tmpTrans");
-        tmp.transform.SetParent(bodyTrans, false);
-        tmpTrans = tmp.transform;
-
-        effectSpam = GetComponent<FighterEffectSpam>();
-        effectSpam.Init();
-        if (Array.IndexOf(sUltraFighters, level.fighterName) >= 0) effectSpam.AddUltraFX();
-
-        audioHandle = GetComponent<AudioHandle>();
-        audioHandle.InitAudio(level.soundData);
-
-        animator = GetComponent<FighterAnimator>();
-        animator.Init(mFighterConfig?.skeleton_data_index ?? 0);
-        SkeletonGhostFX = GetComponentInChildren<SkeletonGhost>();
-
-        moveHandler = GetComponent<FighterMoveController2D>();
-
-        var sprite = bodyTrans.Find("SPRITE");
-        if (sprite != null) sprite.localScale = new Vector2(GameConfig.RESKIN_CONFIG_SPRITE_SCALE, GameConfig.RESKIN_CONFIG_SPRITE_SCALE);
-        var s = bodyTrans.localScale;
-        bodyTrans.localScale = new Vector2(MathF.Sign(s.X), MathF.Sign(s.Y));
-    }
+    public void MakeFighter() => BuildParts(NAME_PREFIX);
 
     public void MakeFSM()
     {

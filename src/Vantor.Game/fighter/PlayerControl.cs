@@ -1,4 +1,3 @@
-using Vantor.Engine.Animation;
 using Vantor.Engine.Physics;
 using Vantor.Game.Data;
 using Vantor.Game.Skills;
@@ -13,7 +12,6 @@ namespace Vantor.Game.Fighter;
 public sealed partial class PlayerControl : BaseCharacter
 {
     public const string NAME_PREFIX = "Player_";
-    static readonly string[] sUltraFighters = { "Sorvane Tavo", "Sorvane Marro" };
 
     public InputManager inputCtr;
     public PlayerIdleState idleState;
@@ -44,35 +42,8 @@ public sealed partial class PlayerControl : BaseCharacter
 
     public void MakeFighter()
     {
-        var level = currentPowerData;
-        gameObject.name = NAME_PREFIX + level.fighterName;
-        _trans = transform;
-        bodyTrans = _trans.Find("BODY");
-        SetBodyCollider(true);
-
-        var tmp = new GameObject(host, "tmpTrans");
-        tmp.transform.SetParent(bodyTrans, false);
-        tmpTrans = tmp.transform;
-
-        effectSpam = GetComponent<FighterEffectSpam>();
-        effectSpam.Init();
-        if (Array.IndexOf(sUltraFighters, level.fighterName) >= 0) effectSpam.AddUltraFX();
-
-        audioHandle = GetComponent<AudioHandle>();
-        audioHandle.InitAudio(level.soundData);
-
-        // The build is chosen first, so the afterimage found is the one of the skeleton shown.
-        animator = GetComponent<FighterAnimator>();
-        animator.Init(mFighterConfig?.skeleton_data_index ?? 0);
-        SkeletonGhostFX = GetComponentInChildren<SkeletonGhost>();
-
-        moveHandler = GetComponent<FighterMoveController2D>();
+        BuildParts(NAME_PREFIX);
         inputCtr = new InputManager(host.Input);
-
-        var sprite = bodyTrans.Find("SPRITE");
-        if (sprite != null) sprite.localScale = new Vector2(GameConfig.RESKIN_CONFIG_SPRITE_SCALE, GameConfig.RESKIN_CONFIG_SPRITE_SCALE);
-        var s = bodyTrans.localScale;
-        bodyTrans.localScale = new Vector2(MathF.Sign(s.X), MathF.Sign(s.Y));
     }
 
     public void MakeFSM()
