@@ -12,36 +12,13 @@ public sealed partial class NpcControl
     /// <summary>Damage factor of the player's power boost; decimal, so that a half is exactly a half.</summary>
     public const decimal POWER_BOOST = 1.3m;
 
-    readonly AtkReloadParam mStrikeLanded = new(true, false);
-    readonly AtkReloadParam mStrikeBlocked = new(false, true);
-
     /// <summary>The attack box touched the opponent at <paramref name="point"/>; resolved as for the human fighter.</summary>
     public override void hitOpponent(Vector2 point)
     {
-        if (stateID == StateID.SuperMoveStateID && _oppenent.stateID == StateID.AtkComboStateID) return;
+        if (superDashMissesAttacker) return;
         var hit = GetHitData(currentHitDataIndex);
         if (hit == null) host.Log.Error($"{name}: no hit data for {currentHitDataIndex}");
-        bool countered = _oppenent.canCounterAtk && _oppenent.stateID == StateID.CounterStateID && hit.canCounter;
-        if (!countered)
-        {
-            if (_oppenent.stateID == StateID.BlockStateID && !hit.canBreakBlock)
-            {
-                currentState.ReloadState(mStrikeBlocked);
-                if (stateID == StateID.AtkComboStateID)
-                {
-                    effectSpam.SpawnBlockFX(point);
-                    PlaySound(SoundIndex.HIT_3);
-                }
-            }
-            else
-            {
-                var fx = effectSpam.SpawnPrefab(hit.hitFx);
-                if (fx != null) fx.position = point + 10f * GetOpDirection();
-                if (stateID == StateID.AtkComboStateID) currentState.ReloadState(mStrikeLanded);
-            }
-        }
-        if (currentHitDataIndex == HitDataIndexName.SUPER_ATK_PUSH) currentState.ReloadState(null);
-        _oppenent.OnGetHit(hit, point);
+        ResolveStrike(hit, point);
     }
 
     public override void OnGetHit(HitData hit, Vector2 position)
@@ -67,7 +44,7 @@ public sealed partial class NpcControl
         }
         if (IsCountering(hit))
         {
-            var answer = AnswerCounter();
+            var answer = AnswerCounter(counterState);
             var fx = effectSpam.SpawnPrefab(answer.hitFx);
             if (fx != null) fx.position = position + GetOpDirection();
             return;
@@ -84,7 +61,7 @@ public sealed partial class NpcControl
         }
         if (IsCountering(hit))
         {
-            AnswerCounter();
+            AnswerCounter(counterState);
             return;
         }
         // The tutorial's counter lesson ends when the player's answer knocks the computer fighter down.
@@ -93,16 +70,6 @@ public sealed partial class NpcControl
 
     /// <summary>A blow that goes through blocking and countering.</summary>
     public void OnGetBrokenHit(HitData hit, Vector2 position) => TakeHit(hit, hitNormalState, StateID.HitNormalStateID, tellTutorial: false);
-
-    bool IsCountering(HitData hit) => canCounterAtk && stateID == StateID.CounterStateID && hit.canCounter;
-
-    HitData AnswerCounter()
-    {
-        var answer = GetHitData(HitDataIndexName.COUNTER);
-        _oppenent.OnGetHit(answer, Vector2.Zero);
-        counterState.ReloadState(null);
-        return answer;
-    }
 
     void TakeHit(HitData hit, HitStateBase<NpcControl> reaction, StateID reactionID, bool tellTutorial)
     {

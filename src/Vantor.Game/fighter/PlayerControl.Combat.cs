@@ -9,40 +9,11 @@ namespace Vantor.Game.Fighter;
 // taken, and how damage is scaled.
 public sealed partial class PlayerControl
 {
-    readonly AtkReloadParam mStrikeLanded = new(true, false);
-    readonly AtkReloadParam mStrikeBlocked = new(false, true);
-
-    /// <summary>
-    /// The attack box touched the opponent at <paramref name="point"/>. Whether the opponent
-    /// blocks, counters or takes the hit is its own decision; here the attacker's side reacts.
-    /// </summary>
+    /// <summary>The attack box touched the opponent at <paramref name="point"/>.</summary>
     public override void hitOpponent(Vector2 point)
     {
-        // The super attack's dash does not land on an opponent who is attacking.
-        if (stateID == StateID.SuperMoveStateID && _oppenent.stateID == StateID.AtkComboStateID) return;
-        var hit = GetHitData(currentHitDataIndex);
-        bool countered = _oppenent.canCounterAtk && _oppenent.stateID == StateID.CounterStateID && hit.canCounter;
-        if (!countered)
-        {
-            if (_oppenent.stateID == StateID.BlockStateID && !hit.canBreakBlock)
-            {
-                currentState.ReloadState(mStrikeBlocked);
-                if (stateID == StateID.AtkComboStateID)
-                {
-                    effectSpam.SpawnBlockFX(point);
-                    PlaySound(SoundIndex.HIT_3);
-                }
-            }
-            else
-            {
-                var fx = effectSpam.SpawnPrefab(hit.hitFx);
-                if (fx != null) fx.position = point + 10f * GetOpDirection();
-                if (stateID == StateID.AtkComboStateID) currentState.ReloadState(mStrikeLanded);
-            }
-        }
-        // The super attack's dash turns into its strike, blocked or not.
-        if (currentHitDataIndex == HitDataIndexName.SUPER_ATK_PUSH) currentState.ReloadState(null);
-        _oppenent.OnGetHit(hit, point);
+        if (superDashMissesAttacker) return;
+        ResolveStrike(GetHitData(currentHitDataIndex), point);
     }
 
     public override void OnGetHit(HitData hit, Vector2 position)
@@ -73,7 +44,7 @@ public sealed partial class PlayerControl
         }
         if (IsCountering(hit))
         {
-            var answer = AnswerCounter();
+            var answer = AnswerCounter(counterState);
             var tutorial = TutorialManager.I;
             if (tutorial.OnTutorial) tutorial.SetCounterSuccess();
             var fx = effectSpam.SpawnPrefab(answer.hitFx);
@@ -92,7 +63,7 @@ public sealed partial class PlayerControl
         }
         if (IsCountering(hit))
         {
-            AnswerCounter();
+            AnswerCounter(counterState);
             return;
         }
         TakeHit(hit, hitHardState, StateID.HitHardStateID);
@@ -111,17 +82,6 @@ public sealed partial class PlayerControl
         if (Difficulty == GameDifficult.HELL) d = (int)(d * 1.2f);
         if (gm.IsTutorialMatch) d = (int)(d * 0.5f);
         HP = HP - d;
-    }
-
-    bool IsCountering(HitData hit) => canCounterAtk && stateID == StateID.CounterStateID && hit.canCounter;
-
-    // The stance caught the blow: the attacker takes the counter row and the answer plays.
-    HitData AnswerCounter()
-    {
-        var answer = GetHitData(HitDataIndexName.COUNTER);
-        _oppenent.OnGetHit(answer, Vector2.Zero);
-        counterState.ReloadState(null);
-        return answer;
     }
 
     void TakeHit(HitData hit, HitStateBase<PlayerControl> reaction, StateID reactionID)
