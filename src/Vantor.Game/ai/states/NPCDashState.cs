@@ -3,62 +3,16 @@ using Vantor.Game.Fighter;
 namespace Vantor.Game.AI;
 
 /// <summary>
-/// The teleport attack on a knocked-down (or ultimate-charging) opponent, as the human
-/// fighter's. Between its change and end times the decision maker may follow up; after the end
-/// time the task is over.
+/// The computer fighter's teleport attack. Between its change and end times the decision maker
+/// may follow up; after the end time the task is over.
 /// </summary>
-public sealed class NPCDashState : NPCBasicState
+public sealed class NPCDashState : DashStateBase<NpcControl>
 {
-    public DashStateData stateData;
-    float _runStateTime;
-    /// <summary>The jump has happened.</summary>
-    public bool isAtk;
-
-    public NPCDashState(NpcControl parent) : base(parent, StateID.DashStateID) { }
-
-    public float runStateTime => _runStateTime;
-
-    public override void LoadData() => stateData = _parent.currentPowerData.dashStateData;
-
-    public override bool CanEnterState() => _parent._oppenent.canBeDashAtk && _parent.KI >= stateData.kiCost;
-
-    public override void EnterState() => ResetDash();
-
-    /// <summary>Teleports again without leaving the state: clip, sound, ki cost, timer and jump flag all start over.</summary>
-    public void ResetDash()
-    {
-        _parent.PlayAnimation(eAnimationIndex.TELEPORT);
-        _runStateTime = 0f;
-        isAtk = false;
-        _parent.PlaySound(SoundIndex.TELEPORT);
-        _parent.KI -= stateData.kiCost;
-    }
-
-    public override void ExcuseState()
-    {
-        if (_runStateTime > stateData.waitTime && !isAtk)
-        {
-            var target = _parent._oppenent._trans.position;
-            var offset = mover.CalDashPosition(target);
-            _parent._trans.position = target + offset;
-            _parent.UpdateFacingEnemy();
-            _parent.PlayAnimation(StrikeFrom(offset));
-            isAtk = true;
-        }
-        _runStateTime += deltaTime;
-    }
-
-    /// <summary>The strike clip for where the fighter appeared around the opponent.</summary>
-    static eAnimationIndex StrikeFrom(Vector2 offset)
-    {
-        if (MathF.Abs(offset.X) > MathF.Abs(offset.Y))
-            return offset.X > 0f ? eAnimationIndex.TELEPORT_ATK_BACK : eAnimationIndex.TELEPORT_ATK_FORWARD;
-        return offset.Y > 0f ? eAnimationIndex.TELEPORT_ATK_DOWN : eAnimationIndex.TELEPORT_ATK_UP;
-    }
+    public NPCDashState(NpcControl parent) : base(parent) { }
 
     public override void CheckNextState()
     {
-        if (_runStateTime > stateData.endTime) ai.EndCurrentTask();
-        else if (_runStateTime > stateData.changeTime) ai.DashAtkThinging();
+        if (_runStateTime > stateData.endTime) _parent.aiControl.EndCurrentTask();
+        else if (_runStateTime > stateData.changeTime) _parent.aiControl.DashAtkThinging();
     }
 }

@@ -2,66 +2,21 @@ using Vantor.Game.Tutorial;
 
 namespace Vantor.Game.Fighter;
 
-/// <summary>
-/// The teleport: after a short wait the fighter reappears next to a knocked-down (or
-/// ultimate-charging) opponent and strikes from where it landed. Can be chained.
-/// </summary>
-public sealed class PlayerDashState : PlayerBasicState
+/// <summary>The human fighter's teleport: TELEPORT again after the change time chains it.</summary>
+public sealed class PlayerDashState : DashStateBase<PlayerControl>
 {
-    public DashStateData stateData;
-    float _runStateTime;
-    /// <summary>The jump has happened.</summary>
-    public bool isAtk;
-
-    public PlayerDashState(PlayerControl parent) : base(parent, StateID.DashStateID) { }
-
-    public float runStateTime => _runStateTime;
-
-    public override void LoadData() => stateData = _parent.currentPowerData.dashStateData;
-
-    public override bool CanEnterState() => _parent._oppenent.canBeDashAtk && _parent.KI >= stateData.kiCost;
+    public PlayerDashState(PlayerControl parent) : base(parent) { }
 
     public override void EnterState()
     {
         if (OnTutorial) TutorialManager.I.SetTeleportSuccess();
-        Restart();
-    }
-
-    void Restart()
-    {
-        _parent.PlayAnimation(eAnimationIndex.TELEPORT);
-        _runStateTime = 0f;
-        isAtk = false;
-        _parent.PlaySound(SoundIndex.TELEPORT);
-        _parent.KI -= stateData.kiCost;
-    }
-
-    public override void ExcuseState()
-    {
-        if (_runStateTime > stateData.waitTime && !isAtk)
-        {
-            var target = _parent._oppenent._trans.position;
-            var offset = mover.CalDashPosition(target);
-            _parent._trans.position = target + offset;
-            _parent.UpdateFacingEnemy();
-            _parent.PlayAnimation(StrikeFrom(offset));
-            isAtk = true;
-        }
-        _runStateTime += deltaTime;
-    }
-
-    /// <summary>The strike clip for where the fighter appeared around the opponent.</summary>
-    static eAnimationIndex StrikeFrom(Vector2 offset)
-    {
-        if (MathF.Abs(offset.X) > MathF.Abs(offset.Y))
-            return offset.X > 0f ? eAnimationIndex.TELEPORT_ATK_BACK : eAnimationIndex.TELEPORT_ATK_FORWARD;
-        return offset.Y > 0f ? eAnimationIndex.TELEPORT_ATK_DOWN : eAnimationIndex.TELEPORT_ATK_UP;
+        base.EnterState();
     }
 
     public override void CheckNextState()
     {
         if (_runStateTime > stateData.endTime) Change(_parent.idleState);
         // A chained teleport restarts in place: no new entry, the tutorial is not told again.
-        else if (_runStateTime > stateData.changeTime && input.teleport && CanEnterState()) Restart();
+        else if (_runStateTime > stateData.changeTime && _parent.inputCtr.teleport && CanEnterState()) ResetDash();
     }
 }
