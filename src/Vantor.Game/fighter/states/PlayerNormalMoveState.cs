@@ -1,59 +1,12 @@
 namespace Vantor.Game.Fighter;
 
-/// <summary>The ki blast: a muzzle flash and a projectile toward the opponent, thrown with alternating hands.</summary>
-public sealed class PlayerNormalMoveState : PlayerBasicState
+/// <summary>The human fighter's ki blast: it stands in idle once the throw is over.</summary>
+public sealed class PlayerNormalMoveState : NormalMoveStateBase<PlayerControl>
 {
-    public bool isLeftHand;
-    float _runStateTime;
-    public NormalMoveData stateData;
-    public bool isSpawnParticle;
-    public bool isSpawnProjectile;
-
-    public PlayerNormalMoveState(PlayerControl parent) : base(parent, StateID.NormalMoveStateID) { }
-
-    public override void LoadData()
-    {
-        stateData = _parent.currentPowerData.normalMoveData;
-        _parent.effectSpam.AddNewPrefab(stateData.projectile?.prefab, 5, 10);
-        _parent.effectSpam.AddNewPrefab(stateData.particleFx?.prefab, 3, 10);
-    }
-
-    public override bool CanEnterState() => _parent.KI >= stateData.kiCost;
-
-    public override void EnterState()
-    {
-        var p = _parent;
-        if (!OnTutorial) p.KI -= stateData.kiCost;
-        p.ForceFacingEnemy();
-        p.PlaySound(SoundIndex.NORMAL_SKILL);
-        p.PlayAnimation(isLeftHand ? eAnimationIndex.NORMAL_SKILL_0 : eAnimationIndex.NORMAL_SKILL_1);
-        isSpawnParticle = false;
-        isSpawnProjectile = false;
-        _runStateTime = 0f;
-    }
-
-    public override void ExcuseState()
-    {
-        _runStateTime += deltaTime;
-        var p = _parent;
-        var fx = stateData.particleFx;
-        if (fx != null && !isSpawnParticle && _runStateTime > fx.timeCreate)
-        {
-            isSpawnParticle = true;
-            Spawn(fx.prefab, p.CalculatorSpawnPosition(fx.offset), p.GetOpDirection());
-        }
-        var shot = stateData.projectile;
-        if (shot != null && !isSpawnProjectile && _runStateTime > shot.timeCreate)
-        {
-            isSpawnProjectile = true;
-            Launch(shot.prefab, p.CalculatorSpawnPosition(shot.offset), p.GetOpDirection());
-        }
-    }
+    public PlayerNormalMoveState(PlayerControl parent) : base(parent) { }
 
     public override void CheckNextState()
     {
         if (_runStateTime > stateData.endTime) Change(_parent.idleState);
     }
-
-    public override void ExitState() => isLeftHand = !isLeftHand;
 }
