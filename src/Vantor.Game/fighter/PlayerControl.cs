@@ -107,7 +107,4 @@ public sealed partial class PlayerControl : BaseCharacter
     public override void OnPause() => audioHandle.PauseSound();
 
     public override void OnResume() => audioHandle.ResumeSound();
-
-    /// <summary>Ki for a combo step that touched the opponent.</summary>
-    public void RecoveryKI() => KI = KI + 5f;
 }
