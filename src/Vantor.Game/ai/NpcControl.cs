@@ -9,7 +9,8 @@ namespace Vantor.Game.AI;
 /// The fighter the computer plays: built exactly like the human fighter (same forms, state
 /// machine, mover, hit rows), but every state hands its decision to the <see cref="AIControl"/>
 /// on the same object, and the human fighter's state changes reach that decision maker as alerts.
-/// Hit handling, forms and facing live in the other parts of this class.
+/// Hit handling and forms live in the other parts of this class;
+/// the parts and facing both fighters share live in BaseCharacter.
 /// </summary>
 public sealed partial class NpcControl : BaseCharacter
 {

@@ -5,8 +5,8 @@ using Vantor.Game.Tutorial;
 
 namespace Vantor.Game.Fighter;
 
-// Blows dealt and taken: how a melee contact resolves, how a hit is blocked, countered or
-// taken, and how damage is scaled.
+// Blows dealt and taken: which strikes land (the contact itself resolves in BaseCharacter),
+// how a hit is blocked, countered or taken, and how damage is scaled.
 public sealed partial class PlayerControl
 {
     /// <summary>The attack box touched the opponent at <paramref name="point"/>.</summary>
