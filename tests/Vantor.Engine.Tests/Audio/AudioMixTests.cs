@@ -156,8 +156,15 @@ public class AudioMixTests
         var buf = new float[2 * FrameSamples];
         for (int i = 0; i < 5; i++) StepFrame(host, buf); // warm up
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++) StepFrame(host, buf);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        // A real per-frame allocation shows in every pass; the runtime's own one-off work under a
+        // busy machine (compiling a hot method anew) can touch one pass, so take the best of three.
+        long best = long.MaxValue;
+        for (int pass = 0; pass < 3 && best > 0; pass++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 60; i++) StepFrame(host, buf);
+            best = Math.Min(best, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, best);
     }
 }
