@@ -45,7 +45,7 @@ public sealed partial class Autopilot
                 if (id == StateID.NormalMoveStateID) mStarted = true;
                 else if (free)
                 {
-                    if (mStarted) { mStarted = false; if (--mCount <= 0 || !me.normalMoveState.CanEnterState()) { End(); return; } }
+                    if (mStarted) { mStarted = false; if (--mCount <= 0 || !me.normalMoveState.CanEnterState() || !CanSpend(me, me.currentPowerData.normalMoveData.kiCost)) { End(); return; } }
                     frame.Press(VirtualControls.KI);
                 }
                 break;
@@ -54,8 +54,8 @@ public sealed partial class Autopilot
                 if (id == StateID.UltimateMoveStateID) mStarted = true;
                 else if (mStarted) End();
                 else if (!me.ultimateMoveState.CanEnterState()) End();
-                // The ultimate is read from idle only: a walking fighter lets go of the stick first.
-                else if (id == StateID.IdleStateID) frame.Press(VirtualControls.ULTIMATE);
+                // The ultimate is read from idle and from the charge: a walking or guarding fighter lets go first.
+                else if (id is StateID.IdleStateID or StateID.ChargeEnergyStateID) frame.Press(VirtualControls.ULTIMATE);
                 break;
 
             case Plan.Charge:
@@ -89,10 +89,10 @@ public sealed partial class Autopilot
                 {
                     mStarted = true;
                     // Chain another teleport now and then while the opponent is still open.
-                    if (me.dashState.runStateTime > me.dashState.stateData.changeTime && me.dashState.CanEnterState() && Chance(0.3f))
+                    if (me.dashState.runStateTime > me.dashState.stateData.changeTime && CanTeleport(me) && Chance(0.3f))
                         frame.Press(VirtualControls.TELEPORT);
                 }
-                else if (mStarted || !me.dashState.CanEnterState()) End();
+                else if (mStarted || !CanTeleport(me)) End();
                 else if (free) frame.Press(VirtualControls.TELEPORT);
                 break;
         }

@@ -42,12 +42,7 @@ public sealed partial class Autopilot : IInputSource
         var id = me.stateID;
         if (id == StateID.NullStateID) { mPlan = Plan.None; return; }
 
-        // A clash is won by tapping fast: most frames get a tap.
-        if (id == StateID.UltimateMoveStateID && me.currentState is PlayerUltimateMoveState u && u.hitUltimateMove)
-        {
-            if (Chance(0.5f + 0.3f * Skill)) frame.Press(VirtualControls.SCREEN_TAB);
-            return;
-        }
+        if (PushClash(frame, me)) return;
         if (id is StateID.HitNormalStateID or StateID.HitHardStateID)
         {
             mPlan = Plan.None;
@@ -68,9 +63,11 @@ public sealed partial class Autopilot : IInputSource
         var id = me.stateID;
         bool free = id is StateID.IdleStateID or StateID.MoveStateID;
         float d = Distance(me, op);
+        ThinkAboutReserve(me, op);
+        if (AnswerUltimate(me, op, onset)) return;
 
         // A knocked-down opponent can be teleported after; so can one charging its ultimate.
-        if (free && op.canBeDashAtk && me.dashState.CanEnterState() && mPlan is not (Plan.Teleport or Plan.Ultimate) && Chance(0.12f * Skill))
+        if (free && op.canBeDashAtk && CanTeleport(me) && mPlan is not (Plan.Teleport or Plan.Ultimate) && Chance(0.12f * Skill))
         {
             Begin(Plan.Teleport, 40);
             return;
@@ -79,8 +76,8 @@ public sealed partial class Autopilot : IInputSource
         switch (op.stateID)
         {
             case StateID.UltimateMoveStateID:
-                if (free && me.ultimateMoveState.CanEnterState() && Chance(0.5f)) Begin(Plan.Ultimate, 150); // meet the beam with a beam
-                else if (Chance(Skill)) Begin(Plan.Guard, 45 + mHost.Random.Range(0, 30));
+                // Not answered with a beam (or not yet): guard against it.
+                if (Chance(Skill)) Begin(Plan.Guard, 45 + mHost.Random.Range(0, 30));
                 break;
             case StateID.AtkComboStateID:
             case StateID.SuperMoveStateID:
@@ -102,13 +99,14 @@ public sealed partial class Autopilot : IInputSource
         if (ki >= me.maxKI && !me.isMaxPowerLevel && Chance(0.7f)) { Begin(Plan.Transform, 60); return; }
         if (d > 110f)
         {
-            if (ki < 35f || (ki < me.maxKI && Chance(0.25f)))
+            if (ki < 35f || (ki < me.maxKI && Chance(mSavingKi && ki < UltimateCost(me) ? 0.6f : 0.25f)))
             {
                 mKiTarget = MathF.Min(me.maxKI, 60f + 40f * mHost.Random.Value);
                 Begin(Plan.Charge, 150);
             }
-            else if (me.ultimateMoveState.CanEnterState() && Chance(0.35f)) Begin(Plan.Ultimate, 150);
-            else if (me.normalMoveState.CanEnterState() && Chance(0.35f))
+            // A saved ultimate is kept for the answer.
+            else if (!mSavingKi && me.ultimateMoveState.CanEnterState() && Chance(0.35f)) Begin(Plan.Ultimate, 150);
+            else if (me.normalMoveState.CanEnterState() && CanSpend(me, me.currentPowerData.normalMoveData.kiCost) && Chance(0.35f))
             {
                 mCount = 1 + mHost.Random.Range(0, 3);
                 Begin(Plan.Blast, 45);
