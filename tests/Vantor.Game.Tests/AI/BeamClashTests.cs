@@ -21,6 +21,19 @@ public class BeamClashTests
     }
 
     [Fact]
+    public void The_computers_beam_leaves_with_its_ultimate_so_a_later_beam_meets_nothing_old()
+    {
+        using var a = new AiArena(seed: 5).Fighting(npcForms: new[] { Shipped("tavo_lv0") }, playerForms: new[] { Shipped("tavo_lv0") }, gap: 220f);
+        a.Npc.KI = 100f;
+        a.Npc.ChangeState(a.Npc.ultimateMoveState);
+        Assert.True(a.FramesUntil(() => a.Npc.ultimateMoveState.superSkill != null, 60) >= 0, "the beam never came out");
+        var beam = a.Npc.ultimateMoveState.superSkill.gameObject;
+        Assert.True(a.FramesUntil(() => a.Npc.stateID != StateID.UltimateMoveStateID, 30 * 10) > 0, "the ultimate never ended");
+        a.Host.Step();
+        Assert.False(beam.activeInHierarchy, "the computer's beam stayed in the arena after its ultimate");
+    }
+
+    [Fact]
     public void Against_a_player_who_never_taps_the_computer_wins_the_clash_by_pushing_alone()
     {
         using var a = new AiArena(seed: 5).Fighting(npcForms: new[] { Shipped("tavo_lv0") }, playerForms: new[] { Shipped("tavo_lv0") }, gap: 220f);

@@ -27,6 +27,7 @@ public class NPCUltimateMoveState : NPCBasicState
     /// <summary>Wait before the next automatic push; 0 when the state is made and never reset on entry.</summary>
     public float _pushUltimateMoveSpd;
     public BaseSkill superSkill;
+    int mSuperSkillSerial;
     bool mAlerted;
 
     public NPCUltimateMoveState(NpcControl parent) : base(parent, StateID.UltimateMoveStateID) { }
@@ -70,6 +71,7 @@ public class NPCUltimateMoveState : NPCBasicState
             p.PlaySound(SoundIndex.FINAL_SKILL_LAUNCH);
             superSkill = Launch(beam.prefab, p.CalculatorSpawnPosition(beam.offset), atkDirection);
             superSkill?.SetHitData(HitDataIndexName.ULTIMATE_MOVE_0, 1f);
+            mSuperSkillSerial = superSkill != null ? superSkill.useSerial : 0;
             isSpawnProjectile = true;
             var cam = CameraFxHandle.I;
             cam.ShakeNormalWithFlash();
@@ -97,6 +99,11 @@ public class NPCUltimateMoveState : NPCBasicState
         spam.DespawnPrefabs(prepareFxSpawn);
         auraFxSpawn.Clear();
         prepareFxSpawn.Clear();
+        // As for the player: a beam that does not remove itself goes with the ultimate that holds
+        // it, unless the pool has handed that instance to a later launch since.
+        if (superSkill != null && stateData.projectile is { isAutoDestroy: false } && superSkill.IsLaunch(mSuperSkillSerial))
+            spam.DespawnPrefab(superSkill.transform);
+        superSkill = null;
     }
 
     // ---- shared by the custom ultimates ----
