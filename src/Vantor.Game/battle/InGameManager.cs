@@ -76,6 +76,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         CreateNPC();
         playerP1._oppenent = npcP2;
         npcP2._oppenent = playerP1;
+        effectPool.ReserveForFight();
         CameraFxHandle.I.SetP(playerP1.transform, npcP2.transform);
     }
 
@@ -136,6 +137,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         yield return null;
         var defeated = npcP2;
         CreateNPC();
+        effectPool.ReserveForFight();
         npcP2.transform.position = defeated.transform.position + new Vector2(0f, 30f);
         npcP2._oppenent = playerP1;
         playerP1._oppenent = npcP2;

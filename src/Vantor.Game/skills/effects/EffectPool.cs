@@ -17,6 +17,7 @@ public sealed class EffectPool
 
     readonly Host mHost;
     readonly HashSet<string> mMissing = new();
+    readonly List<string> mRegistered = new();
 
     EffectPool(Host host) => mHost = host;
 
@@ -47,7 +48,18 @@ public sealed class EffectPool
             return false;
         }
         mHost.Pool.RegisterTemplate(prefab, factory, Math.Max(0, preload));
+        mRegistered.Add(prefab);
         return true;
+    }
+
+    /// <summary>
+    /// Tops every template registered here up to what a fight can have out at once
+    /// (<see cref="FightReserve"/>); the battle calls it once its fighters are built. Never
+    /// removes instances, so calling it again costs nothing.
+    /// </summary>
+    public void ReserveForFight()
+    {
+        for (int i = 0; i < mRegistered.Count; i++) mHost.Pool.Preload(mRegistered[i], FightReserve.For(mRegistered[i]));
     }
 
     /// <summary>
