@@ -77,6 +77,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         playerP1._oppenent = npcP2;
         npcP2._oppenent = playerP1;
         effectPool.ReserveForFight();
+        NumberText.Prepare();
         CameraFxHandle.I.SetP(playerP1.transform, npcP2.transform);
     }
 
