@@ -20,6 +20,8 @@ public static class FightReserve
             or EffectTemplates.HitBlast or EffectTemplates.HitBeam or EffectTemplates.BlockSpark => 12,
         EffectTemplates.WalkDust => 10,
         EffectTemplates.BackSmoke => 8,
+        // An orb drifts slowly for seconds, so a fighter firing again meets its last one still out.
+        SkillTemplates.PowerOrb => 4,
         _ => Default,
     };
 }
