@@ -96,5 +96,11 @@ static class MatchRunner
             if (level != LogLevel.Error) return;
             if (Interlocked.Increment(ref Count) == 1) First = line;
         }
+
+        // Info lines arrive during the fight: they are not turned into strings just to be ignored.
+        public void Write(LogLevel level, ReadOnlySpan<char> line)
+        {
+            if (level == LogLevel.Error) Write(level, line.ToString());
+        }
     }
 }

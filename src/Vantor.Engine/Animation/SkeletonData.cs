@@ -100,7 +100,13 @@ public sealed class SkinData
 
     [JsonIgnore] Dictionary<(string, string), ShapeAttachment> mIndex;
 
-    public ShapeAttachment Find(string slot, string attachmentName)
+    public ShapeAttachment Find(string slot, string attachmentName) =>
+        Index().TryGetValue((slot, attachmentName), out var a) ? a : null;
+
+    /// <summary>Builds the lookup now rather than on the first <see cref="Find"/>, which then allocates nothing.</summary>
+    public void Prepare() => Index();
+
+    Dictionary<(string, string), ShapeAttachment> Index()
     {
         // Skeleton data is shared by every running game: the index is filled before it is
         // published, so a second thread never reads it half-built.
@@ -111,7 +117,7 @@ public sealed class SkinData
             foreach (var e in attachments) index[(e.slot, e.name)] = e.shape;
             mIndex = index;
         }
-        return index.TryGetValue((slot, attachmentName), out var a) ? a : null;
+        return index;
     }
 
     public void Add(string slot, string attachmentName, ShapeAttachment shape)

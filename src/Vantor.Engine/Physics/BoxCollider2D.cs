@@ -20,6 +20,9 @@ public sealed class BoxCollider2D : Component
         for (int i = 0; i < 4; i++) corners[i] = box.Corner(i);
     }
 
+    internal bool mKnown; // counted in the room the queries keep
+
     protected override void OnEnable() => host.Physics.Add(this);
     protected override void OnDisable() => host.Physics.Remove(this);
+    protected override void OnDestroy() => host.Physics.Forget(this);
 }

@@ -19,8 +19,29 @@ public sealed class Physics2D
     /// <summary>Colliders currently seen by queries.</summary>
     public int ColliderCount => mColliders.Count;
 
-    internal void Add(BoxCollider2D c) => mColliders.Add(c);
+    int mKnown; // colliders enabled at least once and not destroyed
+
+    internal void Add(BoxCollider2D c)
+    {
+        if (!c.mKnown)
+        {
+            // Room for every collider as it first appears (pooled blasts are built while a battle
+            // loads), so enabling many of them at once later never grows the list.
+            c.mKnown = true;
+            mKnown++;
+            if (mColliders.Capacity < mKnown) mColliders.Capacity = Math.Max(mKnown, mColliders.Capacity * 2);
+        }
+        mColliders.Add(c);
+    }
+
     internal void Remove(BoxCollider2D c) => mColliders.Remove(c);
+
+    internal void Forget(BoxCollider2D c)
+    {
+        if (!c.mKnown) return;
+        c.mKnown = false;
+        mKnown--;
+    }
 
     bool Accepts(BoxCollider2D c, int layerMask)
     {

@@ -160,6 +160,10 @@ public sealed class PoolManager : IFrameHook
         var inst = new PooledInstance(tpl, go);
         tpl.All.Add(inst);
         mInstances[go] = inst;
+        // Room for a timed return of every instance (twice over, as one can be asked again before
+        // it is due), made as instances are built so that returns during a fight never grow the lists.
+        int room = 2 * mInstances.Count;
+        if (mPending.Capacity < room) { mPending.Capacity = room; mDue.Capacity = room; }
         return inst;
     }
 

@@ -25,6 +25,7 @@ public sealed class RenderSystem : IDrawHook
     readonly List<Transform> mStack = new();
     readonly RenderContext mContext = new();
     DrawItem[] mItems = new DrawItem[64];
+    int mKnown; // renderers enabled at least once and not destroyed
     int mItemCount;
 
     internal RenderSystem(Host host)
@@ -54,6 +55,14 @@ public sealed class RenderSystem : IDrawHook
     internal void Register(Renderer r)
     {
         if (r.mRenderIndex >= 0) return;
+        if (!r.mKnown)
+        {
+            // The list makes room for every renderer as it first appears (pooled effects are built
+            // while a battle loads), so showing many of them at once later never grows it.
+            r.mKnown = true;
+            mKnown++;
+            if (mRenderers.Capacity < mKnown) mRenderers.Capacity = Math.Max(mKnown, mRenderers.Capacity * 2);
+        }
         r.mRenderIndex = mRenderers.Count;
         mRenderers.Add(r);
     }
@@ -68,6 +77,13 @@ public sealed class RenderSystem : IDrawHook
         moved.mRenderIndex = i;
         mRenderers.RemoveAt(last);
         r.mRenderIndex = -1;
+    }
+
+    internal void Forget(Renderer r)
+    {
+        if (!r.mKnown) return;
+        r.mKnown = false;
+        mKnown--;
     }
 
     internal void AddCamera(Camera c) { if (!mCameras.Contains(c)) mCameras.Add(c); }

@@ -19,6 +19,7 @@ public abstract class Renderer : Component
     public BlendMode blend = BlendMode.Alpha;
 
     internal int mRenderIndex = -1; // place in the render system's list; -1 when not registered
+    internal bool mKnown;           // counted in the room the render system keeps
 
     public string sortingLayerName
     {
@@ -40,6 +41,8 @@ public abstract class Renderer : Component
         host.Render.Unregister(this);
         OnRendererDisabled();
     }
+
+    protected sealed override void OnDestroy() => host.Render.Forget(this);
 
     protected virtual void OnRendererEnabled() { }
     protected virtual void OnRendererDisabled() { }

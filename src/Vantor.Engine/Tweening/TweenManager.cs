@@ -14,10 +14,17 @@ public sealed class TweenManager : IFrameHook
     readonly Stack<TweenCore> mFree = new();
     int mNextId;
 
+    /// <summary>Tweens made ready with the manager: the HUD and menus of a fight run well under this many at once.</summary>
+    public const int Spare = 64;
+
     public TweenManager(Host host)
     {
         mHost = host;
         host.AddHook(FramePhase.Tweens, this);
+        // Made now rather than at the busiest moment of a fight, when a callback starts one more.
+        mActive.Capacity = Spare;
+        mFree.EnsureCapacity(Spare);
+        for (int i = 0; i < Spare; i++) mFree.Push(new TweenCore(this));
     }
 
     /// <summary>

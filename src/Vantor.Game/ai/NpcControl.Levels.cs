@@ -53,6 +53,24 @@ public sealed partial class NpcControl
     }
 
     /// <summary>
+    /// Every form's records, effects and skin are made ready while the fighter loads, so a
+    /// transformation mid-fight builds nothing. The fighter is left in the form it started in.
+    /// </summary>
+    void PrepareForms()
+    {
+        int start = currentPowerLevel;
+        for (int i = 0; i < levelPowerInfo.Length; i++)
+        {
+            currentPowerLevel = i;
+            ultimateMoveState = mUltimateByLevel[i];
+            LoadStateData();
+            animator.PrepareSkin(levelPowerInfo[i].animatorController);
+        }
+        currentPowerLevel = start;
+        ultimateMoveState = mUltimateByLevel[start];
+    }
+
+    /// <summary>
     /// The transformation into the next form: new maximum ki (the bar is refreshed against it),
     /// hit points grown by the scaled new maximum less the previous form's plain one (the story
     /// scale is not applied here), new ultimate, records and sounds. At the last form nothing changes.

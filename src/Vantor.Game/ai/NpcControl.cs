@@ -43,6 +43,7 @@ public sealed partial class NpcControl : BaseCharacter
         aiControl.InitData();
         MakeFighter();
         MakeFSM();
+        PrepareForms();
         LoadLevelPower();
         currentState = new NullState();
     }

@@ -76,6 +76,8 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         CreateNPC();
         playerP1._oppenent = npcP2;
         npcP2._oppenent = playerP1;
+        effectPool.ReserveForFight();
+        NumberText.Prepare();
         CameraFxHandle.I.SetP(playerP1.transform, npcP2.transform);
     }
 
@@ -136,6 +138,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         yield return null;
         var defeated = npcP2;
         CreateNPC();
+        effectPool.ReserveForFight();
         npcP2.transform.position = defeated.transform.position + new Vector2(0f, 30f);
         npcP2._oppenent = playerP1;
         playerP1._oppenent = npcP2;

@@ -43,7 +43,7 @@ public sealed class InGameTimer : Component
         {
             yield return waitASec;
             timer++;
-            host.Log.Info("BATTLE TIMER :" + timer);
+            host.Log.Info("BATTLE TIMER :", timer);
         }
     }
 

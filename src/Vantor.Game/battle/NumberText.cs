@@ -10,6 +10,17 @@ static class NumberText
     static readonly string[] sPlain = new string[Cached];
     static readonly string[] sPercent = new string[Cached];
 
+    /// <summary>Makes every cached text now (the battle calls it as it loads), so none is first made mid-fight.</summary>
+    public static void Prepare()
+    {
+        if (sPercent[Cached - 1] != null) return;
+        for (int n = 0; n < Cached; n++)
+        {
+            sPlain[n] ??= n.ToString();
+            sPercent[n] ??= n + "%";
+        }
+    }
+
     public static string Of(int n)
     {
         if ((uint)n >= Cached) return n.ToString();

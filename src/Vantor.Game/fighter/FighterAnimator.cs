@@ -64,6 +64,9 @@ public sealed class FighterAnimator : Component
         Play(string.IsNullOrEmpty(customAniName) ? AnimationIndex.FindAnimationName((int)index) : customAniName);
     }
 
+    /// <summary>Resolves a form's skin while the fighter loads, so changing to it mid-fight builds nothing.</summary>
+    public void PrepareSkin(string name) => ActiveSkeleton.Skeleton.Data.FindSkin(name)?.Prepare();
+
     public void ChangeSkin(string name)
     {
         var skeleton = ActiveSkeleton.Skeleton;

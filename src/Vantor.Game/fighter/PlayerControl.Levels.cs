@@ -38,6 +38,24 @@ public sealed partial class PlayerControl
     }
 
     /// <summary>
+    /// Every form's records, effects and skin are made ready while the fighter loads, so a
+    /// transformation mid-fight builds nothing. The fighter is left in the form it started in.
+    /// </summary>
+    void PrepareForms()
+    {
+        int start = currentPowerLevel;
+        for (int i = 0; i < levelPowerInfo.Length; i++)
+        {
+            currentPowerLevel = i;
+            ultimateMoveState = mUltimateByLevel[i];
+            LoadStateData();
+            animator.PrepareSkin(levelPowerInfo[i].animatorController);
+        }
+        currentPowerLevel = start;
+        ultimateMoveState = mUltimateByLevel[start];
+    }
+
+    /// <summary>
     /// The transformation into the next form. The hit points gained equal the growth of the
     /// maximum, reckoned without the easy bonus on the previous form. At the last form nothing changes.
     /// </summary>
@@ -56,7 +74,8 @@ public sealed partial class PlayerControl
         maxHP = BoostedMaxHP(level, applyEasy: true);
         HP = maxHP + HP - BoostedMaxHP(previous, applyEasy: false);
         def = level.def;
-        ultimateMoveState = MakeUltimateState(level.ultimateCustom);
+        // Forms only ever go up, so the new form's state has never run: as new as one made now.
+        ultimateMoveState = mUltimateByLevel[currentPowerLevel];
         LoadStateData();
         if (!audioHandle.isMute) audioHandle.LoadAudio(level.soundData);
     }

@@ -24,6 +24,8 @@ public sealed partial class PlayerControl : BaseCharacter
     public PlayerChargeEnergyState chargeEnergyState;
     public PlayerNormalMoveState normalMoveState;
     public PlayerUltimateMoveState ultimateMoveState;
+    /// <summary>A fresh ultimate state for every form, made with the others so a transformation allocates nothing.</summary>
+    PlayerUltimateMoveState[] mUltimateByLevel;
     public PlayerSuperMoveState superMoveState;
     public PlayerHitNormalState hitNormalState;
     public PlayerHitHardState hitHardState;
@@ -37,6 +39,7 @@ public sealed partial class PlayerControl : BaseCharacter
         hub = InGameGUI.I.p1Hub;
         MakeFighter();
         MakeFSM();
+        PrepareForms();
         LoadLevelPower();
         currentState = new NullState();
     }
@@ -58,7 +61,9 @@ public sealed partial class PlayerControl : BaseCharacter
         counterState = new PlayerCounterState(this);
         chargeEnergyState = new PlayerChargeEnergyState(this);
         normalMoveState = new PlayerNormalMoveState(this);
-        ultimateMoveState = MakeUltimateState(currentPowerData.ultimateCustom);
+        mUltimateByLevel = new PlayerUltimateMoveState[levelPowerInfo.Length];
+        for (int i = 0; i < mUltimateByLevel.Length; i++) mUltimateByLevel[i] = MakeUltimateState(levelPowerInfo[i].ultimateCustom);
+        ultimateMoveState = mUltimateByLevel[currentPowerLevel];
         superMoveState = new PlayerSuperMoveState(this);
         hitNormalState = new PlayerHitNormalState(this);
         hitHardState = new PlayerHitHardState(this);

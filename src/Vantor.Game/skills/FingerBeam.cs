@@ -23,7 +23,9 @@ public sealed class FingerBeam : BaseSkill
     public BoxCollider2D boxCollider2D;
     public PoolManager spawnPool;
     /// <summary>Fighters already touched (kept for the record; the beam deals nothing).</summary>
-    public List<int> hitedId;
+    // Made with the instance (the pool builds it while the battle loads), not at its first shot.
+    public readonly List<int> hitedId = new(4);
+    bool mPartsFound;
 
     /// <summary>Part widths in world units, as they stand (start cap, middle tile, end cap).</summary>
     public float startWidth = 4f, midWidth = 10f, endWidth = 6f;
@@ -33,9 +35,9 @@ public sealed class FingerBeam : BaseSkill
     public override void StartSkill(BaseCharacter owner_)
     {
         base.StartSkill(owner_);
-        if (hitedId == null)
+        if (!mPartsFound)
         {
-            hitedId = new List<int>(4);
+            mPartsFound = true;
             currentMaterial = GetComponent<BeamRenderer>();
             startSprWidth = startWidth;
             midSprWidth = midWidth;

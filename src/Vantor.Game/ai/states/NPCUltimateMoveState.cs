@@ -40,6 +40,9 @@ public class NPCUltimateMoveState : NPCBasicState
         var spam = _parent.effectSpam;
         if (stateData.prepareFx != null) for (int i = 0; i < stateData.prepareFx.Length; i++) spam.AddNewPrefab(stateData.prepareFx[i].prefab, 1, 5);
         if (stateData.auraFx != null) for (int i = 0; i < stateData.auraFx.Length; i++) spam.AddNewPrefab(stateData.auraFx[i].prefab, 1, 5);
+        // Room for every effect the ultimate shows, so showing them allocates nothing.
+        prepareFxSpawn.EnsureCapacity(stateData.prepareFx?.Length ?? 0);
+        auraFxSpawn.EnsureCapacity(stateData.auraFx?.Length ?? 0);
         spam.AddNewPrefab(stateData.projectile?.prefab, 1, 1);
     }
 

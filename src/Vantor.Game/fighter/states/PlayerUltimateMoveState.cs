@@ -39,6 +39,9 @@ public class PlayerUltimateMoveState : PlayerBasicState
         var spam = _parent.effectSpam;
         if (stateData.prepareFx != null) foreach (var fx in stateData.prepareFx) spam.AddNewPrefab(fx.prefab, 1, 5);
         if (stateData.auraFx != null) foreach (var fx in stateData.auraFx) spam.AddNewPrefab(fx.prefab, 1, 5);
+        // Room for every effect the ultimate shows, so showing them allocates nothing.
+        prepareFxSpawn.EnsureCapacity(stateData.prepareFx?.Length ?? 0);
+        auraFxSpawn.EnsureCapacity(stateData.auraFx?.Length ?? 0);
         spam.AddNewPrefab(stateData.projectile?.prefab, 1, 1);
     }
 

@@ -61,7 +61,8 @@ public sealed class CameraFxHandle : SingletonMono<CameraFxHandle>
 
     public void SetP(Transform p1, Transform p2)
     {
-        mapInfo = MapInfo.Find(host);
+        // A new opponent in a run is framed on the same stage: searching the scene again would cost a walk over every object.
+        if (mapInfo == null || mapInfo.IsDestroyed) mapInfo = MapInfo.Find(host);
         _trans = transform;
         targetPosition = _trans.position;
         targetOrthographicSize = NORMAL_SIZE;

@@ -17,6 +17,7 @@ public sealed class EffectPool
 
     readonly Host mHost;
     readonly HashSet<string> mMissing = new();
+    readonly List<string> mRegistered = new();
 
     EffectPool(Host host) => mHost = host;
 
@@ -46,8 +47,30 @@ public sealed class EffectPool
             if (mMissing.Add(prefab)) mHost.Log.Warn($"no effect template named '{prefab}'");
             return false;
         }
-        mHost.Pool.RegisterTemplate(prefab, factory, Math.Max(0, preload));
+        Register(prefab, factory, preload);
+        mRegistered.Add(prefab);
         return true;
+    }
+
+    // Its own method: the factory wrapper captures, and the check above runs on every form's load.
+    void Register(string prefab, Func<Host, GameObject> factory, int preload) =>
+        mHost.Pool.RegisterTemplate(prefab, h => Ready(factory(h)), Math.Max(0, preload));
+
+    /// <summary>A freshly built instance, its tint made ready so the first colouring mid-fight builds nothing.</summary>
+    static GameObject Ready(GameObject instance)
+    {
+        if (instance != null && instance.TryGetComponent<EffectTint>(out var tint)) tint.Prepare();
+        return instance;
+    }
+
+    /// <summary>
+    /// Tops every template registered here up to what a fight can have out at once
+    /// (<see cref="FightReserve"/>); the battle calls it once its fighters are built. Never
+    /// removes instances, so calling it again costs nothing.
+    /// </summary>
+    public void ReserveForFight()
+    {
+        for (int i = 0; i < mRegistered.Count; i++) mHost.Pool.Preload(mRegistered[i], FightReserve.For(mRegistered[i]));
     }
 
     /// <summary>

@@ -15,8 +15,11 @@ public sealed class EffectTint : Component
 
     public Color current { get; private set; } = Color.white;
 
-    // Gathered on first use rather than on waking, so parts a template adds after the tint count too.
-    void Collect()
+    /// <summary>
+    /// Gathers the parts to colour. Done once the template is complete (the effect pool does it as
+    /// it builds an instance) rather than on waking, so parts a template adds after the tint count too.
+    /// </summary>
+    public void Prepare()
     {
         if (mPulses != null) return;
         mPulses = GetComponentsInChildren<EffectPulse>(includeInactive: true);
@@ -35,7 +38,7 @@ public sealed class EffectTint : Component
 
     public void SetColor(Color c)
     {
-        Collect();
+        Prepare();
         current = c;
         for (int i = 0; i < mPulses.Length; i++) mPulses[i].SetTint(c);
         for (int i = 0; i < mPlain.Length; i++) mPlain[i].color = mPlainAuthored[i] * c;

@@ -34,7 +34,7 @@ public sealed class FighterEffectSpam : Component
     public FighterEffectItem UltraFXPrefab = new(EffectTemplates.UltraAura, Vector2.Zero);
     public EffectPool effectPool;
     /// <summary>The auras shown now; both kinds share it, so hiding either removes them all.</summary>
-    public readonly List<Transform> objectSpawn = new();
+    public readonly List<Transform> objectSpawn = new(8); // the charge aura, its two ground whirls, the transformation aura
     public Vector2 effectScaleSize = Vector2.One;
     public GameObject mSuperAuraFXGO;
     GameObject mUltraFXGO;
