@@ -14,6 +14,7 @@ public static class SimRunner
         var results = new MatchResult[o.Count];
         int next = -1, done = 0, printed = 0;
         long heapAfter50 = -1;
+        var frameCosts = new FrameHistogram();
         var printLock = new object();
         var clock = Stopwatch.StartNew();
 
@@ -26,6 +27,8 @@ public static class SimRunner
                 MatchResult r;
                 try { r = playMatch(i, unchecked(o.Seed + i)); }
                 catch (Exception e) { r = new MatchResult { Index = i, Seed = unchecked(o.Seed + i), Outcome = "error", Exception = OneLine(e) }; }
+                // Frame costs go into the batch histogram; the match keeps only its counts.
+                if (r.FrameMicros != null) { frameCosts.Add(r.FrameMicros); r.FrameMicros = null; }
                 results[i] = r;
                 if (Interlocked.Increment(ref done) == Math.Min(50, o.Count)) Interlocked.Exchange(ref heapAfter50, GC.GetTotalMemory(true));
                 lock (printLock)
@@ -40,7 +43,7 @@ public static class SimRunner
         for (int t = 0; t < threads; t++) { pool[t] = new Thread(Worker, 16 * 1024 * 1024) { Name = $"sim-{t}" }; pool[t].Start(); }
         foreach (var t in pool) t.Join();
 
-        var summary = SimSummary.From(results);
+        var summary = SimSummary.From(results, frameCosts);
         summary.WallSeconds = clock.Elapsed.TotalSeconds;
         summary.HeapBytesAfter50 = heapAfter50;
         summary.HeapBytesEnd = GC.GetTotalMemory(true);

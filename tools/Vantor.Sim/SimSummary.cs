@@ -25,10 +25,11 @@ public sealed class SimSummary
     public readonly List<string> ExceptionTexts = new();
     public readonly List<string> LogErrorTexts = new();
 
-    public static SimSummary From(IReadOnlyList<MatchResult> results)
+    /// <summary>Sums the matches; frame costs come from <paramref name="frameCosts"/> plus any a match still holds.</summary>
+    public static SimSummary From(IReadOnlyList<MatchResult> results, FrameHistogram frameCosts = null)
     {
         var s = new SimSummary { Matches = results.Count };
-        var micros = new List<float>();
+        frameCosts ??= new FrameHistogram();
         long alloc = 0;
         foreach (var r in results)
         {
@@ -41,17 +42,16 @@ public sealed class SimSummary
             if (r.NanFrames > 0) s.NanPositions += r.NanFrames;
             for (int side = 0; side < 2; side++)
                 for (int m = 0; m < Sim.Mechanics.Count; m++) s.Mechanics[side, m] += r.Counts[side, m];
-            micros.AddRange(r.FrameMicros);
+            if (r.FrameMicros != null) frameCosts.Add(r.FrameMicros);
             alloc += r.AllocatedBytes;
             s.MeasuredFrames += r.MeasuredFrames;
             s.AllocFrames += r.AllocFrames;
         }
-        if (micros.Count > 0)
+        if (frameCosts.Count > 0)
         {
-            micros.Sort();
-            s.FrameUsP50 = micros[micros.Count / 2];
-            s.FrameUsP99 = micros[Math.Min(micros.Count - 1, (int)(micros.Count * 0.99))];
-            s.FrameUsMax = micros[^1];
+            s.FrameUsP50 = frameCosts.Percentile(0.5);
+            s.FrameUsP99 = frameCosts.Percentile(0.99);
+            s.FrameUsMax = frameCosts.Max;
         }
         s.AllocBytesPerFrame = s.MeasuredFrames > 0 ? alloc / (double)s.MeasuredFrames : 0;
         return s;
