@@ -30,7 +30,7 @@ public static class TouchControlsLayout
         var panel = UIBuilder.Node(canvas, TouchControls.PANEL_NAME);
         var controls = panel.gameObject.AddComponent<TouchControls>();
         controls.joystick = BuildJoystick(panel, controls);
-        foreach (var spec in sButtons) controls.buttons.Add(BuildButton(panel, controls, spec));
+        foreach (var entry in sButtons) controls.buttons.Add(BuildButton(panel, controls, entry));
         return controls;
     }
 
@@ -52,21 +52,21 @@ public static class TouchControlsLayout
         return joystick;
     }
 
-    static TouchButton BuildButton(UIRect panel, TouchControls controls, ButtonSpec spec)
+    static TouchButton BuildButton(UIRect panel, TouchControls controls, ButtonSpec entry)
     {
-        var color = Color.FromHex(spec.Color);
-        var face = UIBuilder.Panel(panel, spec.Name, color.WithAlpha(IdleAlpha), spec.Size * 0.5f)
-            .Place(AnchorPreset.BottomRight, spec.X, spec.Y, spec.Size, spec.Size);
+        var color = Color.FromHex(entry.Color);
+        var face = UIBuilder.Panel(panel, entry.Name, color.WithAlpha(IdleAlpha), entry.Size * 0.5f)
+            .Place(AnchorPreset.BottomRight, entry.X, entry.Y, entry.Size, entry.Size);
         face.outlineWidth = 4f;
         face.outlineColor = Color.white.WithAlpha(0.7f);
-        float captionSize = Math.Min(spec.Size * 0.26f, 150f * 0.9f / Math.Max(1, spec.Caption.Length));
-        var caption = UIBuilder.Label(face, "Caption", spec.Caption, captionSize, Color.white);
+        float captionSize = Math.Min(entry.Size * 0.26f, 150f * 0.9f / Math.Max(1, entry.Caption.Length));
+        var caption = UIBuilder.Label(face, "Caption", entry.Caption, captionSize, Color.white);
         caption.richText = false;
         caption.wordWrap = false;
-        var key = UIBuilder.Label(face, "Key", spec.Key, 16f, Color.white.WithAlpha(0.8f)).Place(AnchorPreset.Bottom, 0f, -14f, spec.Size, 20f);
+        var key = UIBuilder.Label(face, "Key", entry.Key, 16f, Color.white.WithAlpha(0.8f)).Place(AnchorPreset.Bottom, 0f, -14f, entry.Size, 20f);
         key.richText = false;
         var button = face.gameObject.AddComponent<TouchButton>();
-        button.control = spec.Control;
+        button.control = entry.Control;
         button.owner = controls;
         button.face = face;
         button.idleColor = color.WithAlpha(IdleAlpha);
