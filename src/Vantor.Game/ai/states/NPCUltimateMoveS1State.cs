@@ -6,7 +6,6 @@ namespace Vantor.Game.AI;
 /// <summary>The first custom ultimate: the beam appears at once, aimed at the opponent, and is released later; its clash is pushed automatically.</summary>
 public sealed class NPCUltimateMoveS1State : NPCUltimateMoveState
 {
-    float _runStateTime;
     UltimateMoveS1Data stateData;
     bool mIsStartSkill;
 
@@ -52,7 +51,7 @@ public sealed class NPCUltimateMoveS1State : NPCUltimateMoveState
             CameraFxHandle.I.ShakeNormalWithFlash();
         }
         if (!mIsStartSkill && beam.timeCreate < _runStateTime) Release();
-        if (hitUltimateMove) AutoPush(stateData.pushSpeed);
+        if (hitUltimateMove) PushBeam(stateData.pushSpeed);
         _runStateTime += deltaTime;
     }
 

@@ -6,7 +6,6 @@ namespace Vantor.Game.AI;
 /// <summary>The second custom ultimate: a volley spread evenly from the first launch time to the end; any beam message ends it.</summary>
 public sealed class NPCUltimateMoveS2State : NPCUltimateMoveState
 {
-    float _runStateTime;
     UltimateMoveS2Data stateData;
     int mNumSpawnedProjectile;
     float mDeltaTime;

@@ -8,7 +8,6 @@ public sealed class NPCUltimateMoveS3State : NPCUltimateMoveState
 {
     const float RingRadius = 5f;
 
-    float _runStateTime;
     UltimateMoveS3Data stateData;
 
     public NPCUltimateMoveS3State(NpcControl parent) : base(parent) { }

@@ -5,7 +5,6 @@ namespace Vantor.Game.Fighter;
 /// <summary>The first custom ultimate: the beam appears at once, aimed at the opponent, and is released later; it can clash.</summary>
 public sealed class PlayerUltimateMoveS1State : PlayerUltimateMoveState
 {
-    float _runStateTime;
     UltimateMoveS1Data stateData;
     bool mIsStartSkill;
 
@@ -52,7 +51,7 @@ public sealed class PlayerUltimateMoveS1State : PlayerUltimateMoveState
             CameraFxHandle.I.ShakeNormalWithFlash();
         }
         if (!mIsStartSkill && beam.timeCreate < _runStateTime) Release();
-        ClashPush(hitUltimateMove, superSkill, stateData.pushSpeed);
+        if (hitUltimateMove) PushBeam(stateData.pushSpeed);
         _runStateTime += deltaTime;
     }
 
@@ -69,7 +68,7 @@ public sealed class PlayerUltimateMoveS1State : PlayerUltimateMoveState
 
     public override void ReloadState(ReloadStateParam reloadData)
     {
-        if (reloadData is SuperSkillReloadParam p) ClashMessage(p, ref hitUltimateMove);
+        if (reloadData is SuperSkillReloadParam p) ClashMessage(p, showPushButton: true);
     }
 
     public override void CheckNextState()

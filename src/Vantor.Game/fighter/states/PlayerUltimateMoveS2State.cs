@@ -9,7 +9,6 @@ namespace Vantor.Game.Fighter;
 /// </summary>
 public sealed class PlayerUltimateMoveS2State : PlayerUltimateMoveState
 {
-    float _runStateTime;
     UltimateMoveS2Data stateData;
     int mNumSpawnedProjectile;
     /// <summary>Seconds between two shots of the volley.</summary>

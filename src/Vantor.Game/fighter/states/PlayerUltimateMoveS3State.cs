@@ -11,7 +11,6 @@ public sealed class PlayerUltimateMoveS3State : PlayerUltimateMoveState
     /// <summary>How far from the fighter the ring starts.</summary>
     const float RingRadius = 5f;
 
-    float _runStateTime;
     UltimateMoveS3Data stateData;
 
     public PlayerUltimateMoveS3State(PlayerControl parent) : base(parent) { }
