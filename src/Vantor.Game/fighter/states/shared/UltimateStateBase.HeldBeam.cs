@@ -25,16 +25,12 @@ public abstract partial class UltimateStateBase<TFighter>
 
     protected void EnterHeldBeam()
     {
-        var p = _parent;
-        p.ForceFacingEnemy();
-        p.KI -= mHeldBeamData.kiCost;
-        BeginUltimate(mHeldBeamData.animationName);
-        _runStateTime = 0f;
+        BeginCustomUltimate(mHeldBeamData);
         isSpawnProjectile = false;
         hitUltimateMove = false;
         mIsStartSkill = false;
         superSkill = null;
-        CameraFxHandle.I.StartSkillCutscene(p._trans);
+        CameraFxHandle.I.StartSkillCutscene(_parent._trans);
     }
 
     protected void ExcuseHeldBeam()

@@ -17,6 +17,23 @@ public abstract partial class UltimateStateBase<TFighter>
 
     protected Vector2 AimDirection => atkDirection;
 
+    /// <summary>The start every custom ultimate shares: facing the opponent, paying the ki, the charge and a fresh clock.</summary>
+    protected void BeginCustomUltimate(UltimateMoveS1Data data)
+    {
+        var p = _parent;
+        p.ForceFacingEnemy();
+        p.KI -= data.kiCost;
+        BeginUltimate(data.animationName);
+        _runStateTime = 0f;
+    }
+
+    /// <summary>Pools a salvo's shots and its charge aura once, at load.</summary>
+    protected void LoadSalvo(Projectile shot, int numProjectile, ParticleEffect chargeAura)
+    {
+        _parent.effectSpam.AddNewPrefab(shot?.prefab, numProjectile, numProjectile);
+        _parent.effectSpam.AddNewPrefab(chargeAura?.prefab, 1, 1);
+    }
+
     /// <summary>
     /// While the ultimate charges the fighter is open to a teleport attack; the opponent is told
     /// on the window's first frame. After the window the opening closes, every frame.

@@ -15,21 +15,16 @@ public abstract partial class UltimateStateBase<TFighter>
     protected void LoadRing()
     {
         mRingData = _parent.currentPowerData.ultimateMoveS3Data;
-        _parent.effectSpam.AddNewPrefab(mRingData.projectile?.prefab, mRingData.numProjectile, mRingData.numProjectile);
-        _parent.effectSpam.AddNewPrefab(mRingData.chargeAuraPrefab?.prefab, 1, 1);
+        LoadSalvo(mRingData.projectile, mRingData.numProjectile, mRingData.chargeAuraPrefab);
     }
 
     protected bool CanEnterRing() => _parent.KI >= mRingData.kiCost;
 
     protected void EnterRing()
     {
-        var p = _parent;
-        p.ForceFacingEnemy();
-        p.KI -= mRingData.kiCost;
-        BeginUltimate(mRingData.animationName);
+        BeginCustomUltimate(mRingData);
         isSpawnProjectile = false;
-        _runStateTime = 0f;
-        CameraFxHandle.I.StartSkillCutscene(p._trans);
+        CameraFxHandle.I.StartSkillCutscene(_parent._trans);
         SpawnChargeAura(mRingData.chargeAuraPrefab);
     }
 

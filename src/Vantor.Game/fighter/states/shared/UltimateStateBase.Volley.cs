@@ -20,23 +20,18 @@ public abstract partial class UltimateStateBase<TFighter>
     protected void LoadVolley()
     {
         mVolleyData = _parent.currentPowerData.ultimateMoveS2Data;
-        _parent.effectSpam.AddNewPrefab(mVolleyData.projectile?.prefab, mVolleyData.numProjectile, mVolleyData.numProjectile);
-        _parent.effectSpam.AddNewPrefab(mVolleyData.chargeAuraPrefab?.prefab, 1, 1);
+        LoadSalvo(mVolleyData.projectile, mVolleyData.numProjectile, mVolleyData.chargeAuraPrefab);
     }
 
     protected bool CanEnterVolley() => _parent.KI >= mVolleyData.kiCost;
 
     protected void EnterVolley()
     {
-        var p = _parent;
-        p.ForceFacingEnemy();
-        p.KI -= mVolleyData.kiCost;
-        BeginUltimate(mVolleyData.animationName);
-        _runStateTime = 0f;
+        BeginCustomUltimate(mVolleyData);
         mNumSpawnedProjectile = 0;
         // With a single shot the interval is infinite and the volley stays empty.
         mVolleyInterval = (mVolleyData.endTime - mVolleyData.projectile.timeCreate) / (mVolleyData.numProjectile - 1);
-        CameraFxHandle.I.StartSkillCutscene(p._trans);
+        CameraFxHandle.I.StartSkillCutscene(_parent._trans);
         SpawnChargeAura(mVolleyData.chargeAuraPrefab);
     }
 
