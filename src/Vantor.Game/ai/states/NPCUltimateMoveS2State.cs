@@ -1,69 +1,17 @@
 using Vantor.Game.Fighter;
-using Vantor.Game.Skills;
 
 namespace Vantor.Game.AI;
 
 /// <summary>The second custom ultimate: a volley spread evenly from the first launch time to the end; any beam message ends it.</summary>
 public sealed class NPCUltimateMoveS2State : NPCUltimateMoveState
 {
-    float _runStateTime;
-    UltimateMoveS2Data stateData;
-    int mNumSpawnedProjectile;
-    float mDeltaTime;
-
     public NPCUltimateMoveS2State(NpcControl parent) : base(parent) { }
 
-    public int numSpawnedProjectile => mNumSpawnedProjectile;
-
-    public override void LoadData()
-    {
-        stateData = _parent.currentPowerData.ultimateMoveS2Data;
-        _parent.effectSpam.AddNewPrefab(stateData.projectile?.prefab, stateData.numProjectile, stateData.numProjectile);
-        _parent.effectSpam.AddNewPrefab(stateData.chargeAuraPrefab?.prefab, 1, 1);
-    }
-
-    public override bool CanEnterState() => _parent.KI >= stateData.kiCost;
-
-    public override void EnterState()
-    {
-        var p = _parent;
-        p.ForceFacingEnemy();
-        p.KI -= stateData.kiCost;
-        BeginUltimate(stateData.animationName);
-        _runStateTime = 0f;
-        mNumSpawnedProjectile = 0;
-        mDeltaTime = (stateData.endTime - stateData.projectile.timeCreate) / (stateData.numProjectile - 1);
-        CameraFxHandle.I.StartSkillCutscene(p._trans);
-        SpawnChargeAura(stateData.chargeAuraPrefab);
-    }
-
-    public override void ExcuseState()
-    {
-        var p = _parent;
-        ChargeWindow(_runStateTime, stateData.chargeEnergyTime);
-        int n = mNumSpawnedProjectile;
-        var shot = stateData.projectile;
-        if (_runStateTime > shot.timeCreate + mDeltaTime * n && n < stateData.numProjectile)
-        {
-            var cam = CameraFxHandle.I;
-            if (n == 0) cam.EndSkillCutscene();
-            p.PlaySound(SoundIndex.FINAL_SKILL_LAUNCH);
-            var offset = shot.offset;
-            if (stateData.randomPos) offset.Y *= p.host.Random.Range(-1f, 2f);
-            var skill = Launch(shot.prefab, p.CalculatorSpawnPosition(offset), AimDirection);
-            skill?.SetHitData(HitDataIndexName.ULTIMATE_MOVE_0, 1f / stateData.numProjectile);
-            cam.ShakeShort();
-            mNumSpawnedProjectile = n + 1;
-        }
-        _runStateTime += deltaTime;
-    }
-
+    public override void LoadData() => LoadVolley();
+    public override bool CanEnterState() => CanEnterVolley();
+    public override void EnterState() => EnterVolley();
+    public override void ExcuseState() => ExcuseVolley();
     public override void ReloadState(ReloadStateParam reloadData) => Change(_parent.idleState);
-
-    public override void CheckNextState()
-    {
-        if (_runStateTime > stateData.endTime) Change(_parent.idleState);
-    }
-
+    public override void CheckNextState() => CheckVolley();
     public override void ExitState() => EndUltimate();
 }
