@@ -8,20 +8,6 @@ namespace Vantor.Game.Art.Hud;
 /// </summary>
 public static class PauseMenuLayout
 {
-    /// <summary>The default controls, as the help dialog lists them too.</summary>
-    public static readonly (string Control, string Keyboard, string Gamepad)[] Controls =
-    {
-        ("Move", "W A S D / arrows", "left stick / d-pad"),
-        ("ATK", "J", "X / Square"),
-        ("BLOCK", "K", "right shoulder"),
-        ("KI", "L", "Y / Triangle"),
-        ("CHARGE", "I (hold)", "left shoulder (hold)"),
-        ("TELEPORT", "Space", "A / Cross"),
-        ("ULTIMATE", "U", "B / Circle"),
-        ("Push in a clash", "any key above, or a click", "any button"),
-        ("Pause", "Esc", "Start"),
-    };
-
     static readonly Color Accent = Color.FromHex("#FFB02E");
     static readonly Color ButtonColor = Color.FromHex("#262B45");
 
@@ -58,8 +44,9 @@ public static class PauseMenuLayout
         var table = UIBuilder.Panel(panel, "Controls", Color.FromHex("#161A2E"), 16f).Place(AnchorPreset.TopRight, -40f, 110f, 620f, 410f);
         table.raycastTarget = false;
         Row(table, -1, "CONTROL", "KEYBOARD", "GAMEPAD", Accent);
-        for (int i = 0; i < Controls.Length; i++)
-            Row(table, i, Controls[i].Control, Controls[i].Keyboard, Controls[i].Gamepad, Color.FromHex("#F2F4FA"));
+        var rows = ControlsTable.Rows; // the same table the help dialog shows
+        for (int i = 0; i < rows.Length; i++)
+            Row(table, i, rows[i].Control, rows[i].Keyboard, rows[i].Gamepad, Color.FromHex("#F2F4FA"));
     }
 
     static void Row(Image table, int index, string control, string keyboard, string gamepad, Color color)
