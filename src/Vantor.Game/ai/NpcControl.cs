@@ -1,4 +1,3 @@
-using Vantor.Engine.Physics;
 using Vantor.Game.Data;
 using Vantor.Game.Fighter;
 using Vantor.Game.Skills;
@@ -24,14 +23,14 @@ public sealed partial class NpcControl : BaseCharacter
     public NPCCounterState counterState;
     public NPCChargeEnergyState chargeEnergyState;
     public NPCNormalMoveState normalMoveState;
-    public NPCUltimateMoveState ultimateMoveState;
+    /// <summary>The current form's ultimate.</summary>
+    public NPCUltimateMoveState ultimateMoveState => mUltimateByLevel[currentPowerLevel];
     public NPCSuperMoveState superMoveState;
     public NPCHitNormalState hitNormalState;
     public NPCHitHardState hitHardState;
     public NPCDeadState deadState;
     public NPCWinState winState;
     public AIControl aiControl;
-    /// <summary>A fresh ultimate state for every form, made with the others so a transformation allocates nothing.</summary>
     NPCUltimateMoveState[] mUltimateByLevel;
 
     public override void InitFighter(CharacterInfo[] _lvPowerInfo, ConfigFighterRecord config)
@@ -61,14 +60,13 @@ public sealed partial class NpcControl : BaseCharacter
         counterState = new NPCCounterState(this);
         chargeEnergyState = new NPCChargeEnergyState(this);
         normalMoveState = new NPCNormalMoveState(this);
-        mUltimateByLevel = new NPCUltimateMoveState[levelPowerInfo.Length];
-        for (int i = 0; i < mUltimateByLevel.Length; i++) mUltimateByLevel[i] = MakeUltimateState(levelPowerInfo[i].ultimateCustom);
-        ultimateMoveState = mUltimateByLevel[currentPowerLevel];
+        mUltimateByLevel = MakeUltimates<NPCUltimateMoveState>(MakeUltimateState);
         superMoveState = new NPCSuperMoveState(this);
         hitNormalState = new NPCHitNormalState(this);
         hitHardState = new NPCHitHardState(this);
         deadState = new NPCDeadState(this);
         winState = new NPCWinState(this);
+        UseFormStates(idleState, moveState, atkComboState, dashState, superMoveState, counterState, normalMoveState);
     }
 
     /// <summary>The form's ultimate: "S1", "S2" and "S3" pick a custom one, anything else the standard beam.</summary>
@@ -79,14 +77,6 @@ public sealed partial class NpcControl : BaseCharacter
         "S3" => new NPCUltimateMoveS3State(this),
         _ => new NPCUltimateMoveState(this),
     };
-
-    public override void StartFight()
-    {
-        base.StartFight();
-        ChangeState(idleState);
-        var body = bodyTrans.gameObject.GetComponent<BoxCollider2D>();
-        effectSpam.SetBodySize(body != null ? body.size : Vector2.Zero);
-    }
 
     /// <summary>Action, decision, then the opponent's alerts are forgotten: each lives for one pass.</summary>
     protected override void Update()

@@ -9,8 +9,9 @@ namespace Vantor.Game.Fighter;
 /// What both fighters of a battle share: the opponent link, the fighter's parts (animator,
 /// effects, sounds, mover), its forms, hit points and ki, the running state and the hit rows.
 /// The battle manager, the skills and the opponent talk to a fighter through the virtual
-/// operations here; the human and the computer fighter fill them in. Building the parts,
-/// facing and strike resolution, the same for both, live in the other parts of this class.
+/// operations here; the human and the computer fighter fill them in. Building the parts, the
+/// form steps, facing, strike resolution and taking blows, the same for both, live in the
+/// other parts of this class.
 /// </summary>
 public abstract partial class BaseCharacter : Component
 {
@@ -102,8 +103,6 @@ public abstract partial class BaseCharacter : Component
         levelPowerInfo = lvPowerInfo;
         mFighterConfig = config;
     }
-
-    public virtual void StartFight() => effectSpam.ShowAura(false, false, Color.white);
 
     public virtual void PlayAnimation(eAnimationIndex animName) => animator.Play(animName, "");
 

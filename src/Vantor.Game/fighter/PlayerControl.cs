@@ -1,4 +1,3 @@
-using Vantor.Engine.Physics;
 using Vantor.Game.Data;
 using Vantor.Game.Skills;
 
@@ -23,8 +22,8 @@ public sealed partial class PlayerControl : BaseCharacter
     public PlayerCounterState counterState;
     public PlayerChargeEnergyState chargeEnergyState;
     public PlayerNormalMoveState normalMoveState;
-    public PlayerUltimateMoveState ultimateMoveState;
-    /// <summary>A fresh ultimate state for every form, made with the others so a transformation allocates nothing.</summary>
+    /// <summary>The current form's ultimate.</summary>
+    public PlayerUltimateMoveState ultimateMoveState => mUltimateByLevel[currentPowerLevel];
     PlayerUltimateMoveState[] mUltimateByLevel;
     public PlayerSuperMoveState superMoveState;
     public PlayerHitNormalState hitNormalState;
@@ -61,14 +60,13 @@ public sealed partial class PlayerControl : BaseCharacter
         counterState = new PlayerCounterState(this);
         chargeEnergyState = new PlayerChargeEnergyState(this);
         normalMoveState = new PlayerNormalMoveState(this);
-        mUltimateByLevel = new PlayerUltimateMoveState[levelPowerInfo.Length];
-        for (int i = 0; i < mUltimateByLevel.Length; i++) mUltimateByLevel[i] = MakeUltimateState(levelPowerInfo[i].ultimateCustom);
-        ultimateMoveState = mUltimateByLevel[currentPowerLevel];
+        mUltimateByLevel = MakeUltimates<PlayerUltimateMoveState>(MakeUltimateState);
         superMoveState = new PlayerSuperMoveState(this);
         hitNormalState = new PlayerHitNormalState(this);
         hitHardState = new PlayerHitHardState(this);
         deadState = new PlayerDeadState(this);
         winState = new PlayerWinState(this);
+        UseFormStates(idleState, moveState, atkComboState, dashState, superMoveState, counterState, normalMoveState);
     }
 
     PlayerUltimateMoveState MakeUltimateState(string ultimateCustom) => ultimateCustom switch
@@ -78,14 +76,6 @@ public sealed partial class PlayerControl : BaseCharacter
         "S3" => new PlayerUltimateMoveS3State(this),
         _ => new PlayerUltimateMoveState(this),
     };
-
-    public override void StartFight()
-    {
-        base.StartFight();
-        ChangeState(idleState);
-        var body = bodyTrans.gameObject.GetComponent<BoxCollider2D>();
-        effectSpam.SetBodySize(body != null ? body.size : Vector2.Zero);
-    }
 
     protected override void Update()
     {
