@@ -37,61 +37,28 @@ public sealed partial class NpcControl
 
     public void OnGetNormalHit(HitData hit, Vector2 position)
     {
-        if (stateID == StateID.BlockStateID)
-        {
-            currentState.ReloadState(null);
-            return;
-        }
-        if (IsCountering(hit))
-        {
-            var answer = AnswerCounter(counterState);
-            var fx = effectSpam.SpawnPrefab(answer.hitFx);
-            if (fx != null) fx.position = position + GetOpDirection();
-            return;
-        }
-        TakeHit(hit, hitNormalState, StateID.HitNormalStateID, tellTutorial: false);
+        if (SoaksInBlock()) return;
+        if (IsCountering(hit)) ShowCounterAnswer(AnswerCounter(counterState), position);
+        else TakeHit(hit, hitNormalState, StateID.HitNormalStateID, tellTutorial: false);
     }
 
+    /// <summary>A hard blow; the tutorial's counter lesson ends when the player's answer knocks the computer fighter down.</summary>
     public void OnGetHardHit(HitData hit, Vector2 position)
     {
-        if (stateID == StateID.BlockStateID)
-        {
-            currentState.ReloadState(null);
-            return;
-        }
-        if (IsCountering(hit))
-        {
-            AnswerCounter(counterState);
-            return;
-        }
-        // The tutorial's counter lesson ends when the player's answer knocks the computer fighter down.
-        TakeHit(hit, hitHardState, StateID.HitHardStateID, tellTutorial: true);
+        if (SoaksInBlock()) return;
+        if (IsCountering(hit)) AnswerCounter(counterState);
+        else TakeHit(hit, hitHardState, StateID.HitHardStateID, tellTutorial: true);
     }
 
     /// <summary>A blow that goes through blocking and countering.</summary>
     public void OnGetBrokenHit(HitData hit, Vector2 position) => TakeHit(hit, hitNormalState, StateID.HitNormalStateID, tellTutorial: false);
-
-    void TakeHit(HitData hit, HitStateBase<NpcControl> reaction, StateID reactionID, bool tellTutorial)
-    {
-        var was = stateID;
-        OnGetDame(hit.dame);
-        reaction.hitData = hit;
-        if (_isDead) return;
-        if (was == reactionID) reaction.ReloadState(null);
-        else
-        {
-            var tutorial = TutorialManager.I;
-            if (tellTutorial && tutorial.OnTutorial) tutorial.SetCounterSuccess();
-            ChangeState(reaction);
-        }
-    }
 
     /// <summary>
     /// Damage taken: the player's power boost (× 1.3, rounded half to even), then the tower's
     /// bonus of one percent per fighter the player owns; none while the tutorial runs.
     /// Difficulty acts through hit points and the AI row, never here.
     /// </summary>
-    public void OnGetDame(int dame)
+    public override void OnGetDame(int dame)
     {
         if (TutorialManager.I.OnTutorial) return;
         var gm = GameManager.I;

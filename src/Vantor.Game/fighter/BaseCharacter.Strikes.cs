@@ -1,10 +1,12 @@
 using Vantor.Game.Data;
 using Vantor.Game.Skills;
+using Vantor.Game.Tutorial;
 
 namespace Vantor.Game.Fighter;
 
-// How a melee contact resolves on the attacker's side, and the counter stance catching a blow:
-// the same for both fighters.
+// How a melee contact resolves on the attacker's side, and how a blow meets the defender (the
+// block soaking it, the counter stance catching it, the reaction taking it): the same for both
+// fighters. Each side keeps its own damage rule and its own ties to the tutorial.
 public abstract partial class BaseCharacter
 {
     readonly AtkReloadParam mStrikeLanded = new(true, false);
@@ -54,5 +56,41 @@ public abstract partial class BaseCharacter
         _oppenent.OnGetHit(answer, Vector2.Zero);
         counterState.ReloadState(null);
         return answer;
+    }
+
+    /// <summary>A blocking fighter takes nothing from a normal or hard blow: its block state reloads. True when it blocked.</summary>
+    protected bool SoaksInBlock()
+    {
+        if (stateID != StateID.BlockStateID) return false;
+        currentState.ReloadState(null);
+        return true;
+    }
+
+    /// <summary>The counter's answer to a normal blow flares where the blow met the stance.</summary>
+    protected void ShowCounterAnswer(HitData answer, Vector2 position)
+    {
+        var fx = effectSpam.SpawnPrefab(answer.hitFx);
+        if (fx != null) fx.position = position + GetOpDirection();
+    }
+
+    /// <summary>
+    /// A blow taken: the side's damage, then the reaction reads the blow. A fallen fighter keeps
+    /// its fall; a second blow while reeling restarts the reaction in place. With
+    /// <paramref name="tellTutorial"/> a reaction that starts also ends the tutorial's counter lesson.
+    /// </summary>
+    protected void TakeHit<TFighter>(HitData hit, HitStateBase<TFighter> reaction, StateID reactionID, bool tellTutorial)
+        where TFighter : BaseCharacter
+    {
+        var was = stateID;
+        OnGetDame(hit.dame);
+        reaction.hitData = hit;
+        if (_isDead) return;
+        if (was == reactionID) reaction.ReloadState(null);
+        else
+        {
+            var tutorial = TutorialManager.I;
+            if (tellTutorial && tutorial.OnTutorial) tutorial.SetCounterSuccess();
+            ChangeState(reaction);
+        }
     }
 }

@@ -110,6 +110,9 @@ public abstract partial class BaseCharacter : Component
 
     public virtual void OnGetHit(HitData hit, Vector2 position) => PlaySound(hit.hitSound);
 
+    /// <summary>The damage of a blow taken; each side scales it by its own rules.</summary>
+    public virtual void OnGetDame(int dame) => HP = HP - dame;
+
     public virtual void hitOpponent(Vector2 point) { }
 
     /// <summary>

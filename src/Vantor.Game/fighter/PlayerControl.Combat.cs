@@ -37,43 +37,30 @@ public sealed partial class PlayerControl
 
     public void OnGetNormalHit(HitData hit, Vector2 position)
     {
-        if (stateID == StateID.BlockStateID)
-        {
-            currentState.ReloadState(null);
-            return;
-        }
+        if (SoaksInBlock()) return;
         if (IsCountering(hit))
         {
             var answer = AnswerCounter(counterState);
             var tutorial = TutorialManager.I;
             if (tutorial.OnTutorial) tutorial.SetCounterSuccess();
-            var fx = effectSpam.SpawnPrefab(answer.hitFx);
-            if (fx != null) fx.position = position + GetOpDirection();
+            ShowCounterAnswer(answer, position);
             return;
         }
-        TakeHit(hit, hitNormalState, StateID.HitNormalStateID);
+        TakeHit(hit, hitNormalState, StateID.HitNormalStateID, tellTutorial: false);
     }
 
     public void OnGetHardHit(HitData hit)
     {
-        if (stateID == StateID.BlockStateID)
-        {
-            currentState.ReloadState(null);
-            return;
-        }
-        if (IsCountering(hit))
-        {
-            AnswerCounter(counterState);
-            return;
-        }
-        TakeHit(hit, hitHardState, StateID.HitHardStateID);
+        if (SoaksInBlock()) return;
+        if (IsCountering(hit)) AnswerCounter(counterState);
+        else TakeHit(hit, hitHardState, StateID.HitHardStateID, tellTutorial: false);
     }
 
     /// <summary>A blow that goes through blocking and countering.</summary>
-    public void OnGetBrokenHit(HitData hit) => TakeHit(hit, hitNormalState, StateID.HitNormalStateID);
+    public void OnGetBrokenHit(HitData hit) => TakeHit(hit, hitNormalState, StateID.HitNormalStateID, tellTutorial: false);
 
     /// <summary>Damage taken, scaled by the story mission, the hardest difficulty and the tutorial match; none while the tutorial runs.</summary>
-    public void OnGetDame(int dame)
+    public override void OnGetDame(int dame)
     {
         if (TutorialManager.I.OnTutorial) return;
         var gm = GameManager.I;
@@ -82,16 +69,5 @@ public sealed partial class PlayerControl
         if (Difficulty == GameDifficult.HELL) d = (int)(d * 1.2f);
         if (gm.IsTutorialMatch) d = (int)(d * 0.5f);
         HP = HP - d;
-    }
-
-    void TakeHit(HitData hit, HitStateBase<PlayerControl> reaction, StateID reactionID)
-    {
-        var was = stateID;
-        OnGetDame(hit.dame);
-        reaction.hitData = hit;
-        // A fallen fighter keeps its fall; a second blow while reeling restarts the reaction in place.
-        if (_isDead) return;
-        if (was == reactionID) reaction.ReloadState(null);
-        else ChangeState(reaction);
     }
 }
