@@ -5,13 +5,5 @@ namespace Vantor.Game.AI;
 /// <summary>The first custom ultimate: the beam appears at once, aimed at the opponent, and is released later; its clash is pushed automatically.</summary>
 public sealed class NPCUltimateMoveS1State : NPCUltimateMoveState
 {
-    public NPCUltimateMoveS1State(NpcControl parent) : base(parent) { }
-
-    public override void LoadData() => LoadHeldBeam();
-    public override bool CanEnterState() => CanEnterHeldBeam();
-    public override void EnterState() => EnterHeldBeam();
-    public override void ExcuseState() => ExcuseHeldBeam();
-    public override void ReloadState(ReloadStateParam reloadData) => HeldBeamMessage(reloadData);
-    public override void CheckNextState() => CheckHeldBeam();
-    public override void ExitState() => ExitHeldBeam();
+    public NPCUltimateMoveS1State(NpcControl parent) : base(parent, UltimateKind.HeldBeam) { }
 }

@@ -16,7 +16,9 @@ public class NPCUltimateMoveState : UltimateStateBase<NpcControl>
     /// <summary>Wait before the next automatic push; 0 when the state is made and never reset on entry.</summary>
     public float _pushUltimateMoveSpd;
 
-    public NPCUltimateMoveState(NpcControl parent) : base(parent) { }
+    public NPCUltimateMoveState(NpcControl parent) : this(parent, UltimateKind.Beam) { }
+
+    protected NPCUltimateMoveState(NpcControl parent, UltimateKind kind) : base(parent, kind) { }
 
     protected override BasicState IdleState => _parent.idleState;
 

@@ -6,8 +6,9 @@ using Vantor.Game.Tutorial;
 namespace Vantor.Game.Fighter;
 
 /// <summary>
-/// The human fighter's standard ultimate: screen taps push a clash, the phone buzzes through it,
-/// and the tutorial hears of its start and end. The custom ultimates S1, S2 and S3 derive from it.
+/// The human fighter's ultimate: screen taps push a clash, the phone buzzes through the standard
+/// beam, and the tutorial hears of the standard beam's start and end. The custom ultimates S1,
+/// S2 and S3 derive from it.
 /// </summary>
 public class PlayerUltimateMoveState : UltimateStateBase<PlayerControl>
 {
@@ -15,14 +16,16 @@ public class PlayerUltimateMoveState : UltimateStateBase<PlayerControl>
     /// <summary>The phone buzzes through the whole ultimate; the exit cancels it.</summary>
     protected const float VIBRATE_SECONDS = 10f;
 
-    public PlayerUltimateMoveState(PlayerControl parent) : base(parent) { }
+    public PlayerUltimateMoveState(PlayerControl parent) : this(parent, UltimateKind.Beam) { }
+
+    protected PlayerUltimateMoveState(PlayerControl parent, UltimateKind kind) : base(parent, kind) { }
 
     protected override BasicState IdleState => _parent.idleState;
 
     public override void EnterState()
     {
         base.EnterState();
-        if (OnTutorial) TutorialManager.I.SetPlaySuperKI();
+        if (kind == UltimateKind.Beam && OnTutorial) TutorialManager.I.SetPlaySuperKI();
     }
 
     protected override void OnBeamCharge()
@@ -30,11 +33,12 @@ public class PlayerUltimateMoveState : UltimateStateBase<PlayerControl>
         if (DataManager.I.isVibrateOn) _parent.host.Vibration.Vibrate(VIBRATE_SECONDS, 1f);
     }
 
+    /// <summary>Only the beams clash, so only they have a push prompt to take along.</summary>
     public override void ExitState()
     {
         base.ExitState();
-        EndClashPrompt(ref hitUltimateMove);
-        if (OnTutorial) TutorialManager.I.SetPlaySuperKI();
+        if (kind is UltimateKind.Beam or UltimateKind.HeldBeam) EndClashPrompt(ref hitUltimateMove);
+        if (kind == UltimateKind.Beam && OnTutorial) TutorialManager.I.SetPlaySuperKI();
     }
 
     /// <summary>In a clash every screen tap adds <paramref name="pushSpeed"/> to this fighter's beam.</summary>

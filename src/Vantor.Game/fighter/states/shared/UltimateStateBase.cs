@@ -3,10 +3,10 @@ using Vantor.Game.Skills;
 namespace Vantor.Game.Fighter;
 
 /// <summary>
-/// The standard ultimate: a charged beam with preparation and aura effects that can clash with
-/// the opponent's beam. The custom ultimates derive from it and share its charge window, its
-/// clash handling and its launch helpers. How a clash is pushed and what the end reports is each
-/// fighter's own.
+/// An ultimate of one fighter. The standard one is a charged beam with preparation and aura
+/// effects that can clash with the opponent's beam; the custom ones (held beam, volley, ring)
+/// share its charge window, its clash handling and its launch helpers. Which one a state is, is
+/// fixed when it is made. How a clash is pushed and what the end reports is each fighter's own.
 /// </summary>
 public abstract partial class UltimateStateBase<TFighter> : FighterState<TFighter> where TFighter : BaseCharacter
 {
@@ -25,7 +25,10 @@ public abstract partial class UltimateStateBase<TFighter> : FighterState<TFighte
     int mSuperSkillSerial;
     bool mAlerted;
 
-    protected UltimateStateBase(TFighter parent) : base(parent, StateID.UltimateMoveStateID) { }
+    /// <summary>Which ultimate this state is: the standard beam or one of the three custom ones.</summary>
+    protected readonly UltimateKind kind;
+
+    protected UltimateStateBase(TFighter parent, UltimateKind kind) : base(parent, StateID.UltimateMoveStateID) => this.kind = kind;
 
     public float runStateTime => _runStateTime;
 
@@ -44,7 +47,7 @@ public abstract partial class UltimateStateBase<TFighter> : FighterState<TFighte
     /// <summary>Whether a starting clash of the standard beam shows the player's push button.</summary>
     protected virtual bool ClashShowsPushButton => true;
 
-    public override void LoadData()
+    void LoadBeam()
     {
         stateData = _parent.currentPowerData.ultimateMoveData;
         var spam = _parent.effectSpam;
@@ -56,9 +59,9 @@ public abstract partial class UltimateStateBase<TFighter> : FighterState<TFighte
         spam.AddNewPrefab(stateData.projectile?.prefab, 1, 1);
     }
 
-    public override bool CanEnterState() => _parent.KI >= stateData.kiCost;
+    bool CanEnterBeam() => _parent.KI >= stateData.kiCost;
 
-    public override void EnterState()
+    void EnterBeam()
     {
         var p = _parent;
         p.ForceFacingEnemy();
@@ -74,7 +77,7 @@ public abstract partial class UltimateStateBase<TFighter> : FighterState<TFighte
         CameraFxHandle.I.StartSkillCutscene(p._trans);
     }
 
-    public override void ExcuseState()
+    void ExcuseBeam()
     {
         var p = _parent;
         ChargeWindow(_runStateTime, stateData.chargeEnergyTime);
@@ -96,17 +99,17 @@ public abstract partial class UltimateStateBase<TFighter> : FighterState<TFighte
         _runStateTime += deltaTime;
     }
 
-    public override void ReloadState(ReloadStateParam reloadData)
+    void BeamMessage(ReloadStateParam reloadData)
     {
         if (reloadData is SuperSkillReloadParam p) ClashMessage(p, ClashShowsPushButton);
     }
 
-    public override void CheckNextState()
+    void CheckBeam()
     {
         if (!hitUltimateMove && _runStateTime > stateData.endTime) Change(IdleState);
     }
 
-    public override void ExitState()
+    void ExitBeam()
     {
         EndUltimate();
         var spam = _parent.effectSpam;
