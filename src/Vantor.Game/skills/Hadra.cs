@@ -14,24 +14,15 @@ namespace Vantor.Game.Skills;
 /// The clash: while two beams touch, each grows by its own speed less the other's. Pushes add
 /// to a beam's speed for the rest of its life; a beam pushed back into its own caps has lost.
 /// </summary>
-public sealed class Hadra : BaseSkill
+public sealed class Hadra : MultiHitSkill
 {
     /// <summary>The caps and tile are authored in picture pixels at four to the world unit.</summary>
     public const float PixelsToUnits = 0.25f;
-    /// <summary>Repeated hits land at least this far apart (game clock).</summary>
-    public const float HIT_INTERVAL = 0.15f;
-    /// <summary>Repeated hits before the final one.</summary>
-    public const int REPEATED_HITS = 5;
-    /// <summary>How far ahead a beam looks for a fighter it could reach.</summary>
-    public const float REACH = 2000f;
 
     public Transform _mTrans;
     /// <summary>Thickness of the beam's rectangle, world units (set by the template).</summary>
     public float height;
     public Transform startPoint, midPoint, endPoint;
-    public float moveSpeed = 1f;
-    public float currentSpeed;
-    public float oppSpeed;
     public float midSprWidth, startSprWidth, endSprWidth;
     public float currentDistance;
     public float moveDirection = 1f;
@@ -40,13 +31,6 @@ public sealed class Hadra : BaseSkill
     public Vantor.Engine.Rendering.ParticleEmitter sparks;
     public BoxCollider2D boxCollider2D;
     public PoolManager spawnPool;
-    public HitData hitNormal;
-    public HitData hitData;
-    public float lastHitTime;
-    public int hitTime;
-    public bool isCheckHitKiBeam;
-    public bool canHitOp;
-    public bool isEndSkill;
     /// <summary>Tiling of the middle: (tiles along the beam, tiles across).</summary>
     public Vector2 textureScale = Vector2.One;
 
@@ -65,8 +49,6 @@ public sealed class Hadra : BaseSkill
     public override void StartSkill(BaseCharacter owner_)
     {
         base.StartSkill(owner_);
-        hitData = owner_.GetHitData(HitDataIndexName.ULTIMATE_MOVE_0);
-        hitNormal = owner_.GetHitData(HitDataIndexName.ULTIMATE_MOVE_1);
         if (!mCached)
         {
             mCached = true;
@@ -76,12 +58,8 @@ public sealed class Hadra : BaseSkill
             endSprWidth = endPixels * PixelsToUnits;
             boxCollider2D = GetComponent<BoxCollider2D>();
         }
-        isEndSkill = isCheckHitKiBeam = canHitOp = mLostSent = false;
+        mLostSent = false;
         mClashFrame = -1000;
-        currentSpeed = moveSpeed;
-        oppSpeed = 0f;
-        lastHitTime = 0f;
-        hitTime = 0;
         if (renderer != null) renderer.clashing = false;
         ResetSkill();
     }
@@ -99,10 +77,6 @@ public sealed class Hadra : BaseSkill
         endPoint.position = startPoint.position + Direction * (currentDistance * WorldScale);
         FitToLength(1f);
     }
-
-    public override void OwnerPushSpeed(float speed) => currentSpeed += speed;
-
-    public override void OppenentPushSpeed(float speed) => oppSpeed = speed;
 
     float CapsWidth => startSprWidth + endSprWidth;
     float WorldScale => MathF.Abs(_mTrans.lossyScale.X);
@@ -203,21 +177,15 @@ public sealed class Hadra : BaseSkill
             var point = mHits[i].point;
             if (hitTime >= REPEATED_HITS)
             {
-                isEndSkill = true;
                 if (renderer != null) { renderer.clashing = false; renderer.Flash(point); }
-                victim.OnGetHit(hitData, point);
-                SpawnHitFx(hitData, point);
-                TellOwnerEnded();
+                LandFinalHit(victim, point);
                 return;
             }
-            if (now - lastHitTime > HIT_INTERVAL)
+            if (RepeatedHitDue(now))
             {
-                hitTime++;
-                lastHitTime = now;
                 renderer?.Flash(point);
                 sparks?.Emit(10);
-                victim.OnGetHit(hitNormal, point);
-                SpawnHitFx(hitNormal, point);
+                LandRepeatedHit(victim, point);
                 if (!gameObject.activeInHierarchy) return;
             }
         }
@@ -228,13 +196,6 @@ public sealed class Hadra : BaseSkill
     {
         var dir = Direction;
         var centre = startPoint.position + dir * (REACH * 0.5f);
-        int n = host.Physics.BoxCastAll(centre, new Vector2(REACH, height), startPoint.rotation, dir, 0f, targetMask, mReach);
-        for (int i = 0; i < n; i++)
-        {
-            var c = mReach[i].collider;
-            if (IsOwnCollider(c) || c.gameObject.CompareTag(SkillTags.KI_BLAST) || c.gameObject.CompareTag(SkillTags.KI_BEAM)) continue;
-            if (FighterOf(c) != null) return true;
-        }
-        return false;
+        return FighterAhead(centre, new Vector2(REACH, height), startPoint.rotation, dir, mReach);
     }
 }

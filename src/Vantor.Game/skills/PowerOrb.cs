@@ -10,21 +10,11 @@ namespace Vantor.Game.Skills;
 /// hit and the orb flies on at full speed, harmless. Beams do not clash with it. Leaving the
 /// arena's ±2000 square returns it to the pool for good.
 /// </summary>
-public sealed class PowerOrb : BaseSkill
+public sealed class PowerOrb : MultiHitSkill
 {
     public const float BOUND = 2000f;
     public const float GRIND_FACTOR = 5f;
 
-    public float moveSpeed = 1f;
-    public float currentSpeed;
-    public float oppSpeed;
-    public HitData hitNormal;
-    public HitData hitData;
-    public float lastHitTime;
-    public int hitTime;
-    public bool isCheckHitKiBeam;
-    public bool canHitOp;
-    public bool isEndSkill;
     /// <summary>Thrown: the orb moves (it may be held a while after it appears).</summary>
     public bool isStartMove;
     public BoxCollider2D mCollider;
@@ -55,13 +45,6 @@ public sealed class PowerOrb : BaseSkill
     public override void StartSkill(BaseCharacter owner_)
     {
         base.StartSkill(owner_);
-        hitData = owner_.GetHitData(HitDataIndexName.ULTIMATE_MOVE_0);
-        hitNormal = owner_.GetHitData(HitDataIndexName.ULTIMATE_MOVE_1);
-        isEndSkill = isCheckHitKiBeam = canHitOp = false;
-        lastHitTime = 0f;
-        hitTime = 0;
-        currentSpeed = moveSpeed;
-        oppSpeed = 0f;
         mCollider = GetComponent<BoxCollider2D>();
         isStartMove = true;
         if (look != null) look.gathering = false;
@@ -72,23 +55,12 @@ public sealed class PowerOrb : BaseSkill
         if (look != null) look.kiColor = who.currentPowerData.kiColor;
     }
 
-    public override void OwnerPushSpeed(float speed) => currentSpeed += speed;
-
-    public override void OppenentPushSpeed(float speed) => oppSpeed = speed;
-
     /// <summary>Whether a fighter's body lies ahead on the orb's line.</summary>
     public override bool CanHitOppenent()
     {
         var dir = transform.right;
-        var centre = (Vector2)transform.position + dir * (Hadra.REACH * 0.5f);
-        int n = host.Physics.BoxCastAll(centre, new Vector2(Hadra.REACH, ColliderSize.Y), transform.rotation, dir, 0f, targetMask, mHits);
-        for (int i = 0; i < n; i++)
-        {
-            var c = mHits[i].collider;
-            if (IsOwnCollider(c) || c.gameObject.CompareTag(SkillTags.KI_BLAST) || c.gameObject.CompareTag(SkillTags.KI_BEAM)) continue;
-            if (FighterOf(c) != null) return true;
-        }
-        return false;
+        var centre = (Vector2)transform.position + dir * (REACH * 0.5f);
+        return FighterAhead(centre, new Vector2(REACH, ColliderSize.Y), transform.rotation, dir, mHits);
     }
 
     Vector2 ColliderSize => mCollider.size * Vector2.Abs(transform.lossyScale);
@@ -130,22 +102,16 @@ public sealed class PowerOrb : BaseSkill
                 continue;
             }
             var point = mHits[i].point;
-            if (hitTime >= Hadra.REPEATED_HITS)
+            if (hitTime >= REPEATED_HITS)
             {
                 currentSpeed = moveSpeed;
-                isEndSkill = true;
-                victim.OnGetHit(hitData, point);
-                SpawnHitFx(hitData, point);
-                TellOwnerEnded();
+                LandFinalHit(victim, point);
                 return;
             }
             currentSpeed = moveSpeed / GRIND_FACTOR;
-            if (now - lastHitTime > Hadra.HIT_INTERVAL)
+            if (RepeatedHitDue(now))
             {
-                hitTime++;
-                lastHitTime = now;
-                victim.OnGetHit(hitNormal, point);
-                SpawnHitFx(hitNormal, point);
+                LandRepeatedHit(victim, point);
                 if (!gameObject.activeInHierarchy) return;
             }
         }
