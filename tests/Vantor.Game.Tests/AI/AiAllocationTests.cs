@@ -1,4 +1,5 @@
 using Vantor.Game.AI;
+using Vantor.Game.Tests.Fighter;
 
 namespace Vantor.Game.Tests.AI;
 
@@ -15,7 +16,7 @@ public class AiAllocationTests
         var pilot = new Autopilot(a.Host);
         a.Host.Input.AddSource(pilot);
         // Hit points enough for the whole fight: nobody falls while it is measured.
-        a.Fighting(npcForms: AiForms.Two(100_000, 150_000), playerForms: AiForms.Two(100_000, 150_000), gap: 120f);
+        a.Fighting(npcForms: Forms.Two(100_000, 150_000), playerForms: Forms.Two(100_000, 150_000), gap: 120f);
         pilot.Fighter = a.Player;
         // The HUD makes each number's text once per run; make them all before measuring.
         for (int n = 0; n < 200; n++) { NumberText.Of(n); NumberText.Percent(n); }

@@ -4,6 +4,7 @@ using Vantor.Game.AI;
 using Vantor.Game.Art.Hud;
 using Vantor.Game.Data;
 using Vantor.Game.Fighter;
+using Vantor.Game.Tests.Fighter;
 
 namespace Vantor.Game.Tests.AI;
 
@@ -54,10 +55,10 @@ sealed class AiArena : IDisposable
     public AiArena With(CharacterInfo[] npcForms = null, CharacterInfo[] playerForms = null, float gap = 80f, float height = Stand)
     {
         Player = FighterFactory.CreatePlayer(Host);
-        Player.InitFighter(playerForms ?? new[] { AiForms.Basic() }, new ConfigFighterRecord { name = "PLAYER" });
+        Player.InitFighter(playerForms ?? new[] { Forms.Basic() }, new ConfigFighterRecord { name = "PLAYER" });
         Player.transform.position = new Vector2(-gap / 2f, height);
         Npc = NpcFactory.CreateNpc(Host);
-        Npc.InitFighter(npcForms ?? new[] { AiForms.Basic() }, new ConfigFighterRecord { name = "NPC" });
+        Npc.InitFighter(npcForms ?? new[] { Forms.Basic() }, new ConfigFighterRecord { name = "NPC" });
         Npc.transform.position = new Vector2(gap / 2f, height);
         Player._oppenent = Npc;
         Npc._oppenent = Player;

@@ -1,6 +1,7 @@
 using Vantor.Game.AI;
 using Vantor.Game.Data;
 using Vantor.Game.Fighter;
+using Vantor.Game.Tests.Fighter;
 
 namespace Vantor.Game.Tests.AI;
 
@@ -28,7 +29,7 @@ public class AutopilotTests
             using var a = new AiArena(Sparring(), mode: GameMode.TRANING, seed: seed);
             var pilot = new Autopilot(a.Host);
             a.Host.Input.AddSource(pilot);
-            a.Fighting(npcForms: new[] { AiForms.HardFinisher() }, playerForms: new[] { AiForms.HardFinisher(), AiForms.Basic(1500, skin: "tavo_lv1") }, gap: 160f);
+            a.Fighting(npcForms: new[] { Forms.HardFinisher() }, playerForms: new[] { Forms.HardFinisher(), Forms.Basic(1500, skin: "tavo_lv1") }, gap: 160f);
             pilot.Fighter = a.Player;
             for (int f = 0; f < 30 * 90; f++)
             {

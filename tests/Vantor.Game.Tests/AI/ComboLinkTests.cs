@@ -1,6 +1,7 @@
 using Vantor.Engine.Input;
 using Vantor.Game.AI;
 using Vantor.Game.Fighter;
+using Vantor.Game.Tests.Fighter;
 
 namespace Vantor.Game.Tests.AI;
 
@@ -37,7 +38,7 @@ public class ComboLinkTests
     {
         var row = AiRows.Quiet();
         row.action_delay = 0.05f;
-        using var a = new AiArena(row).Fighting(npcForms: new[] { QuickHands(AiForms.Basic()) }, gap: 40f);
+        using var a = new AiArena(row).Fighting(npcForms: new[] { QuickHands(Forms.Basic()) }, gap: 40f);
         a.Pad.Hold(VirtualControls.BLOCK);
         a.Step();
         Assert.Equal(StateID.BlockStateID, a.Player.stateID);
@@ -53,13 +54,13 @@ public class ComboLinkTests
     {
         var row = AiRows.Quiet();
         row.action_delay = 0.05f;
-        using var a = new AiArena(row).Fighting(npcForms: new[] { QuickHands(AiForms.Basic()) }, gap: 40f);
+        using var a = new AiArena(row).Fighting(npcForms: new[] { QuickHands(Forms.Basic()) }, gap: 40f);
         var links = PlayCombo(a, 2);
         Assert.True(links[0].Landed);
         Assert.Equal(0, links[0].Wait);
 
         // Out of reach the step misses: with no stop it links after 0.1 s, three waits.
-        using var far = new AiArena(row).Fighting(npcForms: new[] { QuickHands(AiForms.Basic()) }, gap: 40f);
+        using var far = new AiArena(row).Fighting(npcForms: new[] { QuickHands(Forms.Basic()) }, gap: 40f);
         far.Ai.currentTask = TaskIndex.WantToAtk;
         far.FramesUntil(far.Npc.atkComboState[0]);
         far.Player.transform.position = new Vector2(-250f, AiArena.Stand);
@@ -75,7 +76,7 @@ public class ComboLinkTests
         var row = AiRows.Quiet();
         row.action_delay = 0.05f;
         row.counter_block_rate = 100;
-        using var a = new AiArena(row).Fighting(npcForms: new[] { QuickHands(AiForms.Basic()) }, gap: 40f);
+        using var a = new AiArena(row).Fighting(npcForms: new[] { QuickHands(Forms.Basic()) }, gap: 40f);
         a.Pad.Hold(VirtualControls.BLOCK);
         a.Ai.currentTask = TaskIndex.WantToAtk;
         a.FramesUntil(a.Npc.atkComboState[0]);
@@ -91,7 +92,7 @@ public class ComboLinkTests
         var row = AiRows.Quiet();
         row.action_delay = 0.05f;
         row.dash_atk_combo_rate = 100;
-        using var a = new AiArena(row).Fighting(npcForms: new[] { QuickHands(AiForms.HardFinisher()) }, gap: 40f);
+        using var a = new AiArena(row).Fighting(npcForms: new[] { QuickHands(Forms.HardFinisher()) }, gap: 40f);
         a.Npc.KI = 60f;
         var links = PlayCombo(a, 4);
         Assert.All(links, l => Assert.True(l.Landed));
@@ -126,7 +127,7 @@ public class ComboLinkTests
         {
             var row = AiRows.Quiet();
             row.dash_atk_combo_rate = 50;
-            var form = QuickHands(AiForms.Basic());
+            var form = QuickHands(Forms.Basic());
             form.atkData[3].endTime = 1.5f;
             using var a = new AiArena(row, seed: seed).Fighting(npcForms: new[] { form }, gap: 40f);
             a.Npc.KI = 100f;

@@ -2,6 +2,7 @@ using Vantor.Game.AI;
 using Vantor.Game.Data;
 using Vantor.Game.Fighter;
 using Vantor.Game.Menus;
+using Vantor.Game.Tests.Fighter;
 using Vantor.Game.Tutorial;
 
 namespace Vantor.Game.Tests.AI;
@@ -32,7 +33,7 @@ public class NpcDamageTests
         using var a = new AiArena(match: gm => gm.BoostPower = true).Fighting();
         TutorialManager.I.OnTutorial = true;
         a.Npc.OnGetHit(a.PlayerHit(HitDataIndexName.ATK_COMBO_1), a.Npc.transform.position);
-        Assert.Equal(AiForms.MaxHP, a.Npc.HP);
+        Assert.Equal(Forms.MaxHP, a.Npc.HP);
         Assert.Equal(StateID.HitNormalStateID, a.State);
     }
 
@@ -48,7 +49,7 @@ public class NpcDamageTests
             if (a.Npc.HP > before) refills++;
             lowest = Math.Min(lowest, a.Npc.HP);
         }
-        Assert.True(lowest > AiForms.MaxHP / 5);
+        Assert.True(lowest > Forms.MaxHP / 5);
         Assert.True(refills >= 5);
         Assert.False(a.Npc.isDead);
     }
@@ -64,16 +65,16 @@ public class NpcDamageTests
     {
         using var a = new AiArena(mode: mode, difficulty: difficulty, match: gm => gm.IsTutorialMatch = tutorial);
         StoryModeProgress.I.currentHPScale = storyScale;
-        a.With(npcForms: new[] { AiForms.Basic(maxHP: 1460) });
+        a.With(npcForms: new[] { Forms.Basic(maxHP: 1460) });
         Assert.Equal(expected, a.Npc.maxHP);
         Assert.Equal(expected, a.Npc.HP);
-        Assert.Equal(AiForms.MaxKI * 0.5f, a.Npc.KI);
+        Assert.Equal(Forms.MaxKI * 0.5f, a.Npc.KI);
     }
 
     [Fact]
     public void On_hell_a_transformation_adds_the_scaled_new_maximum_less_the_plain_old_one()
     {
-        using var a = new AiArena(difficulty: GameDifficult.HELL).Fighting(npcForms: AiForms.Two(1000, 1200));
+        using var a = new AiArena(difficulty: GameDifficult.HELL).Fighting(npcForms: Forms.Two(1000, 1200));
         Assert.Equal(1200, a.Npc.maxHP);
         a.Npc.OnGetDame(200);
         a.Npc.KI = 77f;
@@ -98,7 +99,7 @@ public class NpcDamageTests
         Assert.Equal(StateID.HitNormalStateID, a.State);
         Assert.Equal(0f, a.Npc.hitNormalState.runStateTime);
         Assert.Equal(TaskIndex.WantToAtk, a.Ai.currentTask);
-        Assert.Equal(AiForms.MaxHP - 2 * hit.dame, a.Npc.HP);
+        Assert.Equal(Forms.MaxHP - 2 * hit.dame, a.Npc.HP);
     }
 
     public enum Guard { Block, Counter }
@@ -115,9 +116,9 @@ public class NpcDamageTests
         a.Npc.blockState.SetBlockTime(5f);
         a.Ai.ForceExecuteState(guard == Guard.Block ? a.Npc.blockState : a.Npc.counterState);
         a.Step();
-        var hit = AiForms.Row(HitDataIndexName.ATK_COMBO_2, type, dame: 25, canBreakBlock: true);
+        var hit = Forms.Row(HitDataIndexName.ATK_COMBO_2, type, dame: 25, canBreakBlock: true);
         a.Npc.OnGetHit(hit, a.Npc.transform.position);
-        Assert.Equal(lands ? AiForms.MaxHP - 25 : AiForms.MaxHP, a.Npc.HP);
+        Assert.Equal(lands ? Forms.MaxHP - 25 : Forms.MaxHP, a.Npc.HP);
         if (lands) Assert.Equal(StateID.HitNormalStateID, a.State);
         else Assert.Equal(guard == Guard.Block ? StateID.BlockStateID : StateID.CounterStateID, a.State);
         if (guard == Guard.Counter && !lands)

@@ -1,5 +1,6 @@
 using Vantor.Game.AI;
 using Vantor.Game.Fighter;
+using Vantor.Game.Tests.Fighter;
 
 namespace Vantor.Game.Tests.AI;
 
@@ -52,7 +53,7 @@ public class NpcStateTests
     {
         var a = new AiArena(seed: 3);
         using var _ = a;
-        var beams = a.SkillTemplate("AiTest/Beam");
+        var beams = a.SkillTemplate("Test/Beam");
         a.Fighting(gap: 200f);
         a.Npc.KI = 100f;
         a.Ai.ForceExecuteState(a.Npc.ultimateMoveState);
@@ -80,7 +81,7 @@ public class NpcStateTests
     {
         var a = new AiArena();
         using var _ = a;
-        a.SkillTemplate("AiTest/Beam");
+        a.SkillTemplate("Test/Beam");
         a.Fighting(gap: 200f);
         a.Npc.KI = 100f;
         a.Ai.ForceExecuteState(a.Npc.ultimateMoveState);
@@ -97,8 +98,8 @@ public class NpcStateTests
     {
         var a = new AiArena();
         using var _ = a;
-        a.SkillTemplate("AiTest/Beam");
-        a.Fighting(npcForms: new[] { AiForms.Basic(ultimate: "S1") }, gap: 200f);
+        a.SkillTemplate("Test/Beam");
+        a.Fighting(npcForms: new[] { Forms.Basic(ultimate: "S1") }, gap: 200f);
         Assert.IsType<NPCUltimateMoveS1State>(a.Npc.ultimateMoveState);
         a.Npc.KI = 100f;
         a.Ai.ForceExecuteState(a.Npc.ultimateMoveState);
@@ -115,7 +116,7 @@ public class NpcStateTests
     [InlineData("S4", typeof(NPCUltimateMoveState))]
     public void The_ultimate_kind_follows_the_form_and_is_rebuilt_on_transformation(string kind, Type expected)
     {
-        var forms = new[] { AiForms.Basic(), AiForms.Basic(ultimate: kind) };
+        var forms = new[] { Forms.Basic(), Forms.Basic(ultimate: kind) };
         using var a = new AiArena().Fighting(npcForms: forms, gap: 200f);
         Assert.IsType<NPCUltimateMoveState>(a.Npc.ultimateMoveState);
         var before = a.Npc.ultimateMoveState;

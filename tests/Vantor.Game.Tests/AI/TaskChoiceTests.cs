@@ -1,6 +1,7 @@
 using Vantor.Game.AI;
 using Vantor.Game.Data;
 using Vantor.Game.Fighter;
+using Vantor.Game.Tests.Fighter;
 using Vantor.Game.Tutorial;
 
 namespace Vantor.Game.Tests.AI;
@@ -27,7 +28,7 @@ public class TaskChoiceTests
         var seen = a.StatesOver(300);
         var expected = charges ? new[] { StateID.IdleStateID, StateID.ChargeEnergyStateID } : new[] { StateID.IdleStateID };
         Assert.Equal(expected.OrderBy(s => s), seen.OrderBy(s => s));
-        if (charges) Assert.True(a.Npc.KI >= AiForms.MaxKI);
+        if (charges) Assert.True(a.Npc.KI >= Forms.MaxKI);
     }
 
     [Fact]
@@ -46,7 +47,7 @@ public class TaskChoiceTests
     [InlineData(0.5f, TaskIndex.None)] // the full-bar rule needs exact equality
     public void At_exactly_full_ki_against_a_fully_transformed_opponent_the_fighter_transforms(float above, TaskIndex expected)
     {
-        using var a = new AiArena().With(npcForms: AiForms.Two(), gap: 40f).Start();
+        using var a = new AiArena().With(npcForms: Forms.Two(), gap: 40f).Start();
         a.Npc.KI = a.Npc.maxKI + above;
         a.Step();
         Assert.Equal(expected, a.Ai.currentTask);
@@ -55,12 +56,12 @@ public class TaskChoiceTests
     [Fact]
     public void A_transform_goal_enters_the_charge_state_which_transforms()
     {
-        using var a = new AiArena().With(npcForms: AiForms.Two(), gap: 40f).Start();
+        using var a = new AiArena().With(npcForms: Forms.Two(), gap: 40f).Start();
         a.Npc.KI = a.Npc.maxKI;
         a.Step(2);
         Assert.Equal(StateID.ChargeEnergyStateID, a.State);
         Assert.Equal(1, a.Npc.currentPowerLevel);
-        Assert.Equal(AiForms.MaxKI - 50f, a.Npc.KI);
+        Assert.Equal(Forms.MaxKI - 50f, a.Npc.KI);
     }
 
     [Fact]

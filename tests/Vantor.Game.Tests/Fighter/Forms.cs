@@ -4,8 +4,9 @@ using Vantor.Game.Fighter;
 namespace Vantor.Game.Tests.Fighter;
 
 /// <summary>
-/// Hand-made fighter forms with round numbers. Times sit between frame boundaries (a frame is
-/// 1/30 s), so "after k frames" is never a coin toss of float sums.
+/// Hand-made fighter forms with round numbers, for the human and the computer fighter's tests
+/// alike. Times sit between frame boundaries (a frame is 1/30 s), so "after k frames" is never a
+/// coin toss of float sums.
 /// </summary>
 static class Forms
 {
@@ -81,15 +82,16 @@ static class Forms
 
     static SoundData Slot(SoundIndex index, string clip) => new() { soundIndex = index, clip = clip };
 
-    /// <summary>A row for every hit index: normal stagger, 10 damage, counterable, half a second of stun.</summary>
+    /// <summary>
+    /// A row for every hit index: a normal stagger of 10 damage, counterable, half a second of stun.
+    /// The counter's own answer is not counterable, as in the shipped fighters: otherwise two
+    /// stances would answer each other without end.
+    /// </summary>
     static HitData[] AllRows()
     {
         var rows = new List<HitData>();
         foreach (var index in Enum.GetValues<HitDataIndexName>())
-        {
-            if (index == HitDataIndexName.NONE) continue;
-            rows.Add(Row(index));
-        }
+            if (index != HitDataIndexName.NONE) rows.Add(Row(index, canCounter: index != HitDataIndexName.COUNTER));
         return rows.ToArray();
     }
 
@@ -99,6 +101,18 @@ static class Forms
         index = index, hitType = type, hitDirection = direction, dame = dame, hitSound = SoundIndex.HIT_1,
         pushForce = pushForce, friction = friction, stunTime = stunTime, moveTime = moveTime, canCounter = canCounter, canBreakBlock = canBreakBlock,
     };
+
+    /// <summary>A form whose last combo step knocks the opponent down and sends it flying for a while.</summary>
+    public static CharacterInfo HardFinisher()
+    {
+        var f = Basic();
+        int i = Array.FindIndex(f.hitDataList, h => h.index == HitDataIndexName.ATK_COMBO_4);
+        f.hitDataList[i] = Row(HitDataIndexName.ATK_COMBO_4, HitType.Hard, pushForce: 200f, stunTime: 1.5f, moveTime: 1.2f);
+        return f;
+    }
+
+    /// <summary>Two plain forms, the second with more hit points and the next look.</summary>
+    public static CharacterInfo[] Two(int baseHP = MaxHP, int nextHP = 1500) => new[] { Basic(baseHP), Basic(nextHP, skin: "tavo_lv1") };
 
     /// <summary>A second form: more hit points, a different look.</summary>
     public static CharacterInfo Transformed(int maxHP = 1500, string ultimate = "")
