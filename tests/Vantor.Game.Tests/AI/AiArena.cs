@@ -1,7 +1,5 @@
 using Vantor.Engine;
-using Vantor.Engine.Input;
 using Vantor.Game.AI;
-using Vantor.Game.Art.Hud;
 using Vantor.Game.Data;
 using Vantor.Game.Fighter;
 using Vantor.Game.Tests.Fighter;
@@ -9,20 +7,12 @@ using Vantor.Game.Tests.Fighter;
 namespace Vantor.Game.Tests.AI;
 
 /// <summary>
-/// A stage with bounds, the human fighter on scripted controls at the left and the computer
-/// fighter with its decision maker at the right, under the battle HUD, in a headless game of its own. The AI table
-/// holds the one row the test gives (id 0, which the match context picks by default).
+/// The human fighter on scripted controls at the left and the computer fighter with its decision
+/// maker at the right, under the battle HUD. The AI table holds the one row the test gives (id 0,
+/// which the match context picks by default).
 /// </summary>
-sealed class AiArena : IDisposable
+sealed class AiArena : ArenaBase
 {
-    public const float Left = -300f, Right = 300f, Ground = 0f, Sky = 300f;
-    /// <summary>Standing height: the root is half a body above the ground.</summary>
-    public const float Stand = Ground + 25f;
-
-    readonly string mDir;
-    public readonly Host Host;
-    public readonly ScriptedInput Pad = new();
-    public readonly MemoryLogSink Log = new();
     public readonly ConfigAIRecord Row;
     public PlayerControl Player { get; private set; }
     public NpcControl Npc { get; private set; }
@@ -30,11 +20,8 @@ sealed class AiArena : IDisposable
 
     public AiArena(ConfigAIRecord row = null, GameMode mode = GameMode.ARCADE, GameDifficult difficulty = GameDifficult.MEDIUM,
         Action<GameManager> match = null, int seed = 1)
+        : base("vantor-ai-", seed, difficulty)
     {
-        mDir = Directory.CreateTempSubdirectory("vantor-ai-").FullName;
-        Host = new Host(new HostOptions { Seed = seed, DataDir = mDir });
-        Host.Log.AddSink(Log);
-        DataManager.I.saveData = new GameSaveData { gameDifficult = difficulty };
         // The preferences and the haptics are up before any battle in the game; here too.
         _ = DataManager.I.isVibrateOn;
         _ = Host.Vibration;
@@ -44,11 +31,7 @@ sealed class AiArena : IDisposable
         gm.gameMode = mode;
         gm.gameDifficult = difficulty;
         match?.Invoke(gm);
-        Host.Input.AddSource(Pad);
-        BattleHudLayout.Build(Host);
-        var stage = new GameObject(Host, "Stage") { tag = MapInfo.MAP_TAG };
-        var map = stage.AddComponent<MapInfo>();
-        (map.left, map.right, map.ground, map.sky) = (Left, Right, Ground, Sky);
+        OpenStage(withHud: true);
     }
 
     /// <summary>Builds both fighters, the player at x = −<paramref name="gap"/>/2 and the computer at +gap/2, and links them.</summary>
@@ -94,8 +77,6 @@ sealed class AiArena : IDisposable
     public BasicState Current => Npc.currentState;
     public float Distance => Vector2.Distance(Player.transform.position, Npc.transform.position);
 
-    public void Step(int frames = 1) => Host.Frames(frames);
-
     /// <summary>Frames until the computer fighter is in <paramref name="state"/>, or -1 within <paramref name="max"/>.</summary>
     public int FramesUntil(BasicState state, int max = 300) => Host.Until(() => Npc.currentState == state, max);
 
@@ -105,21 +86,5 @@ sealed class AiArena : IDisposable
     public HitData PlayerHit(HitDataIndexName index) => Player.GetHitData(index);
 
     /// <summary>Registers a skill template of that name (before the fighters are built); its instances are <see cref="RecordingSkill"/>s.</summary>
-    public List<RecordingSkill> SkillTemplate(string name)
-    {
-        var made = new List<RecordingSkill>();
-        Host.Pool.RegisterTemplate(name, h =>
-        {
-            var go = new GameObject(h, name) { layer = FighterLayers.SKILL };
-            made.Add(go.AddComponent<RecordingSkill>());
-            return go;
-        });
-        return made;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(mDir, true); } catch (IOException) { }
-    }
+    public List<RecordingSkill> SkillTemplate(string name) => Template<RecordingSkill>(name);
 }
