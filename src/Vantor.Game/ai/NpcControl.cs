@@ -9,7 +9,7 @@ namespace Vantor.Game.AI;
 /// machine, mover, hit rows), but every state hands its decision to the <see cref="AIControl"/>
 /// on the same object, and the human fighter's state changes reach that decision maker as alerts.
 /// Hit handling and forms live in the other parts of this class;
-/// the parts and facing both fighters share live in BaseCharacter.
+/// the parts, form steps, facing and blow handling both fighters share live in BaseCharacter.
 /// </summary>
 public sealed partial class NpcControl : BaseCharacter
 {

@@ -7,7 +7,7 @@ namespace Vantor.Game.Fighter;
 /// The human-controlled fighter: builds its parts and states, reads the controls once per frame
 /// and implements the player's side of the combat rules (hits dealt and taken, damage, power
 /// levels, defeat and victory). Hit handling and forms live in the other parts of this class;
-/// the parts and facing both fighters share live in BaseCharacter.
+/// the parts, form steps, facing and blow handling both fighters share live in BaseCharacter.
 /// </summary>
 public sealed partial class PlayerControl : BaseCharacter
 {
