@@ -14,11 +14,13 @@ public sealed partial class Host : IDisposable
     static readonly List<WeakReference<Host>> sLive = new();
     static Host sOnly;
 
-    object[] mSlots = new object[64];
+    // Room for every kind of service the process has seen, so a later game does not grow it mid-fight.
+    object[] mSlots = new object[Math.Max(64, SlotCounter.Count + 32)];
     readonly object mSlotLock = new();
     readonly Queue<Action> mPosted = new();
-    readonly List<GameObject> mDestroyQueue = new();
-    readonly List<Component> mDestroyComponents = new();
+    // Sized ahead so that the first destroy of a running game does not grow them mid-frame.
+    readonly List<GameObject> mDestroyQueue = new(32);
+    readonly List<Component> mDestroyComponents = new(32);
 
     public Host(HostOptions options = null)
     {
@@ -109,7 +111,12 @@ public sealed partial class Host : IDisposable
     // ---- service slots: one per type, per host ----
 
     static class SlotOf<T> { public static readonly int Index = SlotCounter.Next(); }
-    static class SlotCounter { static int sNext; public static int Next() => Interlocked.Increment(ref sNext) - 1; }
+    static class SlotCounter
+    {
+        static int sNext;
+        public static int Next() => Interlocked.Increment(ref sNext) - 1;
+        public static int Count => Volatile.Read(ref sNext);
+    }
 
     /// <summary>This host's object of type T, or null. A plain array read: cheap enough for every frame.</summary>
     public T GetSlot<T>() where T : class

@@ -14,8 +14,11 @@ public sealed class TweenManager : IFrameHook
     readonly Stack<TweenCore> mFree = new();
     int mNextId;
 
-    /// <summary>Tweens made ready with the manager: the HUD and menus of a fight run well under this many at once.</summary>
-    public const int Spare = 64;
+    /// <summary>
+    /// Tweens made ready with the manager. A busy fight (both HUD halves, combo counters, a
+    /// cutscene fading in while impacts settle) has gone past 64 at once; this leaves room.
+    /// </summary>
+    public const int Spare = 128;
 
     public TweenManager(Host host)
     {

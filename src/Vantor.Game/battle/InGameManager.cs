@@ -78,7 +78,18 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         npcP2._oppenent = playerP1;
         effectPool.ReserveForFight();
         NumberText.Prepare();
+        PrepareFightServices();
         CameraFxHandle.I.SetP(playerP1.transform, npcP2.transform);
+    }
+
+    /// <summary>
+    /// The services a fight calls on the spot are made now, so that the first buzz of the phone
+    /// or the first push of a beam clash does not build them in the middle of the fight.
+    /// </summary>
+    void PrepareFightServices()
+    {
+        _ = host.Vibration;
+        _ = Services.TrackingManager.I;
     }
 
     public void CreatePlayer() => playerP1 = CreateFighter(GameManager.I.player, GameConfig.PLAYER_PREFAB_PATH, true);

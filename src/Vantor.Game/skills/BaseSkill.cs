@@ -21,8 +21,10 @@ public class BaseSkill : Component, IPoolable
     /// <summary>Counts the uses of this instance, so a holder can tell its launch from a later one.</summary>
     public int useSerial { get; private set; }
 
-    // The three beam messages; built once per instance, never per frame.
-    SuperSkillReloadParam mEndMessage, mClashMessage, mLostMessage;
+    // The three messages carry no state of their own, so every skill of every game shares them.
+    static readonly SuperSkillReloadParam sEndMessage = new(true, false, false);
+    static readonly SuperSkillReloadParam sClashMessage = new(false, true, false);
+    static readonly SuperSkillReloadParam sLostMessage = new(true, true, true);
 
     public virtual void StartSkill(BaseCharacter owner_)
     {
@@ -81,9 +83,9 @@ public class BaseSkill : Component, IPoolable
     /// <summary>This skill's own colliders (its object and children), which its contact tests skip.</summary>
     protected bool IsOwnCollider(BoxCollider2D c) => c.transform.IsChildOf(transform);
 
-    protected void TellOwnerEnded() => TellOwner(mEndMessage ??= new SuperSkillReloadParam(true, false, false));
-    protected void TellOwnerClash() => TellOwner(mClashMessage ??= new SuperSkillReloadParam(false, true, false));
-    protected void TellOwnerLost() => TellOwner(mLostMessage ??= new SuperSkillReloadParam(true, true, true));
+    protected void TellOwnerEnded() => TellOwner(sEndMessage);
+    protected void TellOwnerClash() => TellOwner(sClashMessage);
+    protected void TellOwnerLost() => TellOwner(sLostMessage);
 
     /// <summary>
     /// A beam's message goes to the ultimate that launched it. A fighter that has already left

@@ -17,11 +17,15 @@ public static class FightReserve
     public static int For(string template) => template switch
     {
         EffectTemplates.HitSparkSmall or EffectTemplates.HitSparkMedium or EffectTemplates.HitSparkLarge
-            or EffectTemplates.HitBlast or EffectTemplates.HitBeam or EffectTemplates.BlockSpark => 12,
+            or EffectTemplates.HitBeam or EffectTemplates.BlockSpark => 12,
+        // Both fighters' rings of eight can be out at once, and every blast bursts where it lands.
+        SkillTemplates.KiBlastBig or EffectTemplates.HitBlast => 16,
         EffectTemplates.WalkDust => 10,
         EffectTemplates.BackSmoke => 8,
         // An orb drifts slowly for seconds, so a fighter firing again meets its last one still out.
         SkillTemplates.PowerOrb => 4,
+        // Blasts come in strings from both fighters and a slow one is still flying when the next leaves.
+        SkillTemplates.KiBlast => 8,
         _ => Default,
     };
 }
