@@ -15,8 +15,9 @@ static class MatchRunner
     /// <summary>The battle's opening (loading, banners) comes before the fight and is not counted against the limit.</summary>
     const float OpeningAllowanceSeconds = 30f;
 
-    public static MatchResult Play(SimOptions o, int index, int seed)
+    public static MatchResult Play(SimOptions options, int index, int seed)
     {
+        var o = options.ForMatch(seed);
         var r = new MatchResult { Index = index, Seed = seed, Mode = o.Mode.ToString(), Difficulty = o.Difficulty.ToString() };
         string dir = Directory.CreateTempSubdirectory("vantor-sim-").FullName;
         var host = new Host(new HostOptions { Seed = seed, DataDir = dir });

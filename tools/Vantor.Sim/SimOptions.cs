@@ -7,6 +7,8 @@ public sealed class SimOptions
 {
     public GameMode Mode = GameMode.ARCADE;
     public GameDifficult Difficulty = GameDifficult.MEDIUM;
+    /// <summary>"random": each match draws its own mode or difficulty from its seed.</summary>
+    public bool RandomMode, RandomDifficulty;
     /// <summary>Fighter row, or -1 for a random one per match (names are resolved once the table is loaded).</summary>
     public string Player = "random";
     public string Npc = "random";
@@ -30,8 +32,8 @@ public sealed class SimOptions
         "       Vantor.Sim bench [options]     the frame-cost measurement alone (one match per run, no match lines)\n" +
         "       Vantor.Sim skeletons [COUNT] [FRAMES]\n" +
         "options:\n" +
-        "  --mode arcade|versus|survival|training|tournament|tower|story   (arcade)\n" +
-        "  --difficulty easy|medium|hard|hell                              (medium)\n" +
+        "  --mode arcade|versus|survival|training|tournament|tower|story|random   (arcade)\n" +
+        "  --difficulty easy|medium|hard|hell|random                              (medium)\n" +
         "  --player ROW|NAME|random   --npc ROW|NAME|random   --map ROW|random\n" +
         "  --ai ROW_ID                force one AI table row instead of a random row of the difficulty\n" +
         "  --count N (10)  --seed N (1)  --parallel N (half the cores)\n" +
@@ -54,8 +56,14 @@ public sealed class SimOptions
             string v = args[++i];
             switch (a)
             {
-                case "--mode": o.Mode = ParseMode(v); break;
-                case "--difficulty": o.Difficulty = ParseEnum<GameDifficult>(v, "difficulty"); break;
+                case "--mode":
+                    o.RandomMode = IsRandom(v);
+                    if (!o.RandomMode) o.Mode = ParseMode(v);
+                    break;
+                case "--difficulty":
+                    o.RandomDifficulty = IsRandom(v);
+                    if (!o.RandomDifficulty) o.Difficulty = ParseEnum<GameDifficult>(v, "difficulty");
+                    break;
                 case "--player": o.Player = v; break;
                 case "--npc": o.Npc = v; break;
                 case "--map": o.Map = v; break;
@@ -71,6 +79,27 @@ public sealed class SimOptions
         }
         return o;
     }
+
+    /// <summary>The modes a match can be played in.</summary>
+    public static readonly GameMode[] Modes =
+        { GameMode.ARCADE, GameMode.VERSUS, GameMode.SURVIVAL, GameMode.TRANING, GameMode.TOURNAMENT, GameMode.TOWER, GameMode.STORY };
+
+    /// <summary>These options with a random mode or difficulty settled for the match of <paramref name="seed"/>.</summary>
+    public SimOptions ForMatch(int seed)
+    {
+        if (!RandomMode && !RandomDifficulty) return this;
+        var o = (SimOptions)MemberwiseClone();
+        // Neighbouring seeds must not give neighbouring draws, so the seed is mixed first.
+        uint h = (uint)seed * 0x9E3779B1u;
+        h ^= h >> 16; h *= 0x85EBCA6Bu; h ^= h >> 13;
+        var difficulties = Enum.GetValues<GameDifficult>();
+        if (RandomMode) o.Mode = Modes[h % (uint)Modes.Length];
+        if (RandomDifficulty) o.Difficulty = difficulties[(h >> 8) % (uint)difficulties.Length];
+        o.RandomMode = o.RandomDifficulty = false;
+        return o;
+    }
+
+    static bool IsRandom(string v) => v.Equals("random", StringComparison.OrdinalIgnoreCase);
 
     static GameMode ParseMode(string v) => v.ToLowerInvariant() switch
     {
