@@ -83,13 +83,15 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
     }
 
     /// <summary>
-    /// The services a fight calls on the spot are made now, so that the first buzz of the phone
-    /// or the first push of a beam clash does not build them in the middle of the fight.
+    /// The services a fight calls on the spot are made now, and the types' static set-up is run,
+    /// so that the first buzz of the phone or the first push of a beam clash does not build them
+    /// in the middle of the fight.
     /// </summary>
     void PrepareFightServices()
     {
         _ = host.Vibration;
         _ = Services.TrackingManager.I;
+        TypeWarmup.Run();
     }
 
     public void CreatePlayer() => playerP1 = CreateFighter(GameManager.I.player, GameConfig.PLAYER_PREFAB_PATH, true);
