@@ -20,10 +20,14 @@ public class BeamClashTests
         return a.FramesUntil(() => a.Npc.ultimateMoveState.hitUltimateMove && a.Player.ultimateMoveState.hitUltimateMove, 150);
     }
 
-    [Fact]
-    public void The_computers_beam_leaves_with_its_ultimate_so_a_later_beam_meets_nothing_old()
+    [Theory]
+    [InlineData("tavo_lv0", "")]    // the standard beam
+    [InlineData("anvil_lv0", "S1")] // the held beam
+    public void The_computers_beam_leaves_with_its_ultimate_so_a_later_beam_meets_nothing_old(string form, string kind)
     {
-        using var a = new AiArena(seed: 5).Fighting(npcForms: new[] { Shipped("tavo_lv0") }, playerForms: new[] { Shipped("tavo_lv0") }, gap: 220f);
+        using var a = new AiArena(seed: 5).Fighting(npcForms: new[] { Shipped(form) }, playerForms: new[] { Shipped("tavo_lv0") }, gap: 220f);
+        Assert.Equal(kind, a.Npc.currentPowerData.ultimateCustom);
+        Assert.True(Autopilot.FiresClashingBeam(a.Npc));
         a.Npc.KI = 100f;
         a.Npc.ChangeState(a.Npc.ultimateMoveState);
         Assert.True(a.FramesUntil(() => a.Npc.ultimateMoveState.superSkill != null, 60) >= 0, "the beam never came out");
