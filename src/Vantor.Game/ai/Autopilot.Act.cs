@@ -53,7 +53,7 @@ public sealed partial class Autopilot
             case Plan.Ultimate:
                 if (id == StateID.UltimateMoveStateID) mStarted = true;
                 else if (mStarted) End();
-                else if (!me.ultimateMoveState.CanEnterState()) End();
+                else if (!me.ultimateMoveState.CanEnterState() || BeamAlreadyBeatsOurs(me, op)) End();
                 // The ultimate is read from idle and from the charge: a walking or guarding fighter lets go first.
                 else if (id is StateID.IdleStateID or StateID.ChargeEnergyStateID) frame.Press(VirtualControls.ULTIMATE);
                 break;

@@ -68,13 +68,20 @@ public class BeamClashTests
     }
 
     [Fact]
-    public void The_autopilot_taps_through_a_clash_and_wins_it()
+    public void The_autopilots_mashing_varies_so_it_wins_some_clashes_and_loses_others()
     {
-        using var a = new AiArena(seed: 5).Fighting(npcForms: new[] { Shipped("tavo_lv0") }, playerForms: new[] { Shipped("tavo_lv0") }, gap: 220f);
-        var pilot = new Autopilot(a.Host) { Fighter = a.Player };
-        a.Host.Input.AddSource(pilot);
-        Assert.True(Clash(a) > 0, "the beams never met");
-        Assert.True(a.FramesUntil(() => a.Npc.stateID != StateID.UltimateMoveStateID, 30 * 20) > 0, "the clash never ended");
-        Assert.Contains(a.Npc.stateID, Staggered);
+        int won = 0, lost = 0;
+        for (int seed = 1; seed <= 10; seed++)
+        {
+            using var a = new AiArena(seed: seed).Fighting(npcForms: new[] { Shipped("tavo_lv0") }, playerForms: new[] { Shipped("tavo_lv0") }, gap: 220f);
+            a.Host.Input.AddSource(new Autopilot(a.Host) { Fighter = a.Player });
+            Assert.True(Clash(a) > 0, "the beams never met");
+            int frames = a.FramesUntil(() => a.Npc.stateID != StateID.UltimateMoveStateID || a.Player.stateID != StateID.UltimateMoveStateID, 30 * 20);
+            Assert.True(frames > 0, "the clash never ended");
+            if (Staggered.Contains(a.Npc.stateID)) won++;
+            if (Staggered.Contains(a.Player.stateID)) lost++;
+        }
+        Assert.Equal(10, won + lost);
+        Assert.InRange(won, 2, 8);
     }
 }
