@@ -29,6 +29,11 @@ public sealed partial class Autopilot
                 frame.Hold(VirtualControls.BLOCK);
                 break;
 
+            case Plan.GuardUltimate:
+                if (op.stateID != StateID.UltimateMoveStateID) { End(); return; }
+                frame.Hold(VirtualControls.BLOCK);
+                break;
+
             case Plan.Combo:
                 if (id == StateID.AtkComboStateID)
                 {

@@ -21,7 +21,7 @@ public sealed partial class Autopilot
     /// <summary>Closer than this, the opponent's answering beam could not come out before ours arrives.</summary>
     const float OpeningRange = 125f;
     /// <summary>Frames after opening with the beam before the pilot opens with it again, so the fight is not all beams.</summary>
-    const int OpeningRestFrames = 30 * 8;
+    const int OpeningRestFrames = 30 * 4;
 
     bool mAnswerPending;   // the opponent's ultimate is charging and this one has not yet been answered
     bool mAnswerWanted;    // and the pilot means to answer it
@@ -73,7 +73,7 @@ public sealed partial class Autopilot
             // How hard a clash is mashed varies from one to the next, around the computer's own
             // rate of pushes (about one every seventh frame), so either side can win it.
             mInClash = true;
-            mMashChance = 0.05f + 0.18f * mHost.Random.Value + 0.05f * Skill;
+            mMashChance = 0.06f + 0.19f * mHost.Random.Value + 0.05f * Skill;
         }
         if (Chance(mMashChance)) frame.Press(VirtualControls.SCREEN_TAB);
         return true;
@@ -149,7 +149,7 @@ public sealed partial class Autopilot
         if (mPlan is Plan.Ultimate or Plan.Transform || !(free || me.stateID == StateID.ChargeEnergyStateID)) return false;
         if (op.stateID is not (StateID.MoveStateID or StateID.ChargeEnergyStateID) || Distance(me, op) < OpeningRange) return false;
         if (!FiresClashingBeam(me) || !FiresClashingBeam(op) || op.KI < UltimateCost(op) || !me.ultimateMoveState.CanEnterState()) return false;
-        if (!Chance(0.02f + 0.05f * Skill)) return false;
+        if (!Chance(0.03f + 0.05f * Skill)) return false;
         mOpeningRest = OpeningRestFrames;
         Begin(Plan.Ultimate, 10);
         return true;
@@ -163,7 +163,7 @@ public sealed partial class Autopilot
     {
         if (--mReserveFrames > 0) return;
         mReserveFrames = ReserveRethinkFrames;
-        mSavingKi = FiresClashingBeam(me) && FiresClashingBeam(op) && Chance(0.55f + 0.35f * Skill);
+        mSavingKi = FiresClashingBeam(me) && FiresClashingBeam(op) && Chance(0.75f + 0.25f * Skill);
     }
 
     /// <summary>Whether spending <paramref name="cost"/> KI now still leaves the reserve in hand.</summary>

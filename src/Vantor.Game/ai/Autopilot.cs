@@ -23,7 +23,7 @@ public sealed partial class Autopilot : IInputSource
 
     public Autopilot(Host host) { mHost = host; }
 
-    enum Plan { None, Approach, Retreat, Combo, Blast, Ultimate, Charge, Transform, SuperAttack, Counter, Guard, Teleport }
+    enum Plan { None, Approach, Retreat, Combo, Blast, Ultimate, Charge, Transform, SuperAttack, Counter, Guard, GuardUltimate, Teleport }
 
     Plan mPlan;
     int mPlanFrames;      // frames the plan has run
@@ -78,8 +78,8 @@ public sealed partial class Autopilot : IInputSource
         switch (op.stateID)
         {
             case StateID.UltimateMoveStateID:
-                // Not answered with a beam (or not yet): guard against it.
-                if (Chance(Skill)) Begin(Plan.Guard, 45 + mHost.Random.Range(0, 30));
+                // Not answered with a beam (or not yet): guard against it until it is over.
+                if (Chance(0.5f + 0.5f * Skill)) Begin(Plan.GuardUltimate, 110);
                 break;
             case StateID.AtkComboStateID:
             case StateID.SuperMoveStateID:
