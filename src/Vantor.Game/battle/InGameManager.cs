@@ -78,6 +78,8 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         npcP2._oppenent = playerP1;
         effectPool.ReserveForFight();
         NumberText.Prepare();
+        // Every push in a beam clash is reported to the tracker: found or made now, not at the first tap mid-fight.
+        _ = Services.TrackingManager.I;
         CameraFxHandle.I.SetP(playerP1.transform, npcP2.transform);
     }
 
