@@ -137,11 +137,7 @@ public static class Forms
                 auraFx = new[] { new ParticleEffect { prefab = "FX/UltimateAura", timeCreate = 0f, offset = new(0, 4), isAutoDestroy = false } },
                 endTime = 3.2f, chargeEnergyTime = 0.85f, pushSpeed = 40f, kiCost = 60, animationName = "Skill_Ultimate_1", isShowAura = true,
             },
-            ultimateMoveS1Data = new UltimateMoveS1Data
-            {
-                projectile = new Projectile { prefab = "Skill/PowerOrb", timeCreate = 0.85f, offset = new(4, 34), isAutoDestroy = false },
-                endTime = 3.2f, chargeEnergyTime = 0.85f, pushSpeed = 40f, animationName = "Skill_Ultimate_2", kiCost = 60, isShowAura = true,
-            },
+            ultimateMoveS1Data = HeldUltimate(HeldOrb(h, lv)),
             ultimateMoveS2Data = new UltimateMoveS2Data
             {
                 projectile = new Projectile { prefab = "Skill/FingerBeam", timeCreate = 0.85f, offset = new(22, 14), isAutoDestroy = true },
@@ -176,6 +172,20 @@ public static class Forms
             comboAttackList = style.Combo,
         };
     }
+
+    /// <summary>
+    /// Most held ultimates are a beam thrust from the hands that can lock with the opponent's beam;
+    /// about one form in four raises the orb overhead instead, which flies through beams.
+    /// </summary>
+    static bool HeldOrb(uint h, int lv) => ((h >> 3) + (uint)lv) % 4 == 0;
+
+    static UltimateMoveS1Data HeldUltimate(bool orb) => new()
+    {
+        projectile = orb
+            ? new Projectile { prefab = "Skill/PowerOrb", timeCreate = 0.85f, offset = new(4, 34), isAutoDestroy = false }
+            : new Projectile { prefab = "Skill/Hadra", timeCreate = 0.85f, offset = new(22, 14), isAutoDestroy = false },
+        endTime = 3.2f, chargeEnergyTime = 0.85f, pushSpeed = 40f, animationName = orb ? "Skill_Ultimate_2" : "Skill_Ultimate_1", kiCost = 60, isShowAura = true,
+    };
 
     // The two named forms with the permanent aura are the last forms of the Tavo and Marro lines.
     static string FighterNameOf(FighterRow row, int lv, int levels)

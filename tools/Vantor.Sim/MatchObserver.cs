@@ -68,8 +68,8 @@ sealed class MatchObserver
 
         bool clashing = Clashing(state);
         if (clashing && !s.Clashing) mResult.Add(side, Mechanic.BeamClashes);
-        // Losing a clash means taking the lost-clash blow straight out of the ultimate.
-        if (s.Clashing && id is StateID.HitNormalStateID or StateID.HitHardStateID) mResult.Add(other, Mechanic.ClashesWon);
+        // Losing a clash means taking the lost-clash blow straight out of the ultimate, and falling to it when it is the last.
+        if (s.Clashing && (id is StateID.HitNormalStateID or StateID.HitHardStateID || f.isDead)) mResult.Add(other, Mechanic.ClashesWon);
 
         s.State = state;
         s.Timer = timer;

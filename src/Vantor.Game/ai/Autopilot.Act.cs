@@ -29,6 +29,11 @@ public sealed partial class Autopilot
                 frame.Hold(VirtualControls.BLOCK);
                 break;
 
+            case Plan.GuardUltimate:
+                if (op.stateID != StateID.UltimateMoveStateID) { End(); return; }
+                frame.Hold(VirtualControls.BLOCK);
+                break;
+
             case Plan.Combo:
                 if (id == StateID.AtkComboStateID)
                 {
@@ -53,7 +58,7 @@ public sealed partial class Autopilot
             case Plan.Ultimate:
                 if (id == StateID.UltimateMoveStateID) mStarted = true;
                 else if (mStarted) End();
-                else if (!me.ultimateMoveState.CanEnterState()) End();
+                else if (!me.ultimateMoveState.CanEnterState() || BeamAlreadyBeatsOurs(me, op)) End();
                 // The ultimate is read from idle and from the charge: a walking or guarding fighter lets go first.
                 else if (id is StateID.IdleStateID or StateID.ChargeEnergyStateID) frame.Press(VirtualControls.ULTIMATE);
                 break;

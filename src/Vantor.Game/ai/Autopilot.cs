@@ -23,7 +23,7 @@ public sealed partial class Autopilot : IInputSource
 
     public Autopilot(Host host) { mHost = host; }
 
-    enum Plan { None, Approach, Retreat, Combo, Blast, Ultimate, Charge, Transform, SuperAttack, Counter, Guard, Teleport }
+    enum Plan { None, Approach, Retreat, Combo, Blast, Ultimate, Charge, Transform, SuperAttack, Counter, Guard, GuardUltimate, Teleport }
 
     Plan mPlan;
     int mPlanFrames;      // frames the plan has run
@@ -42,6 +42,11 @@ public sealed partial class Autopilot : IInputSource
         var id = me.stateID;
         if (id == StateID.NullStateID) { mPlan = Plan.None; return; }
 
+        var opState = op.currentState;
+        bool onset = !ReferenceEquals(opState, mSeenOpponentState);
+        mSeenOpponentState = opState;
+        WatchOpponentUltimate(op, onset);
+
         if (PushClash(frame, me)) return;
         if (id is StateID.HitNormalStateID or StateID.HitHardStateID)
         {
@@ -49,22 +54,19 @@ public sealed partial class Autopilot : IInputSource
             return;
         }
 
-        React(me, op);
+        React(me, op, onset);
         if (mPlan == Plan.None && (id is StateID.IdleStateID or StateID.MoveStateID)) Choose(me, op);
         Act(frame, me, op);
     }
 
     /// <summary>Answers what the opponent has just started, with a chance set by <see cref="Skill"/>.</summary>
-    void React(PlayerControl me, BaseCharacter op)
+    void React(PlayerControl me, BaseCharacter op, bool onset)
     {
-        var opState = op.currentState;
-        bool onset = !ReferenceEquals(opState, mSeenOpponentState);
-        mSeenOpponentState = opState;
         var id = me.stateID;
         bool free = id is StateID.IdleStateID or StateID.MoveStateID;
         float d = Distance(me, op);
         ThinkAboutReserve(me, op);
-        if (AnswerUltimate(me, op, onset)) return;
+        if (AnswerUltimate(me) || OpenForAnswer(me, op, free)) return;
 
         // A knocked-down opponent can be teleported after; so can one charging its ultimate.
         if (free && op.canBeDashAtk && CanTeleport(me) && mPlan is not (Plan.Teleport or Plan.Ultimate) && Chance(0.12f * Skill))
@@ -76,8 +78,8 @@ public sealed partial class Autopilot : IInputSource
         switch (op.stateID)
         {
             case StateID.UltimateMoveStateID:
-                // Not answered with a beam (or not yet): guard against it.
-                if (Chance(Skill)) Begin(Plan.Guard, 45 + mHost.Random.Range(0, 30));
+                // Not answered with a beam (or not yet): guard against it until it is over.
+                if (Chance(0.5f + 0.5f * Skill)) Begin(Plan.GuardUltimate, 110);
                 break;
             case StateID.AtkComboStateID:
             case StateID.SuperMoveStateID:
@@ -104,8 +106,8 @@ public sealed partial class Autopilot : IInputSource
                 mKiTarget = MathF.Min(me.maxKI, 60f + 40f * mHost.Random.Value);
                 Begin(Plan.Charge, 150);
             }
-            // A saved ultimate is kept for the answer.
-            else if (!mSavingKi && me.ultimateMoveState.CanEnterState() && Chance(0.35f)) Begin(Plan.Ultimate, 150);
+            // A saved ultimate is kept for the answer; none is fired into a beam already on its way.
+            else if (!mSavingKi && me.ultimateMoveState.CanEnterState() && !BeamAlreadyBeatsOurs(me, op) && Chance(0.35f)) Begin(Plan.Ultimate, 150);
             else if (me.normalMoveState.CanEnterState() && CanSpend(me, me.currentPowerData.normalMoveData.kiCost) && Chance(0.35f))
             {
                 mCount = 1 + mHost.Random.Range(0, 3);

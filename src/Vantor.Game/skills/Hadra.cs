@@ -152,6 +152,9 @@ public sealed class Hadra : MultiHitSkill
             }
             if (c.gameObject.CompareTag(SkillTags.KI_BEAM) && SkillOf(c) is { } beam && beam is not PowerOrb)
             {
+                // A held beam not yet released is passed over: the one look at whether the beams can
+                // lock waits for it to fire, or the clash would run on one side only.
+                if (beam.owner == null) continue;
                 if (!isCheckHitKiBeam)
                 {
                     isCheckHitKiBeam = true;

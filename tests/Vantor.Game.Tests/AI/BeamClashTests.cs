@@ -20,10 +20,14 @@ public class BeamClashTests
         return a.FramesUntil(() => a.Npc.ultimateMoveState.hitUltimateMove && a.Player.ultimateMoveState.hitUltimateMove, 150);
     }
 
-    [Fact]
-    public void The_computers_beam_leaves_with_its_ultimate_so_a_later_beam_meets_nothing_old()
+    [Theory]
+    [InlineData("tavo_lv0", "")]    // the standard beam
+    [InlineData("anvil_lv0", "S1")] // the held beam
+    public void The_computers_beam_leaves_with_its_ultimate_so_a_later_beam_meets_nothing_old(string form, string kind)
     {
-        using var a = new AiArena(seed: 5).Fighting(npcForms: new[] { Shipped("tavo_lv0") }, playerForms: new[] { Shipped("tavo_lv0") }, gap: 220f);
+        using var a = new AiArena(seed: 5).Fighting(npcForms: new[] { Shipped(form) }, playerForms: new[] { Shipped("tavo_lv0") }, gap: 220f);
+        Assert.Equal(kind, a.Npc.currentPowerData.ultimateCustom);
+        Assert.True(Autopilot.FiresClashingBeam(a.Npc));
         a.Npc.KI = 100f;
         a.Npc.ChangeState(a.Npc.ultimateMoveState);
         Assert.True(a.FramesUntil(() => a.Npc.ultimateMoveState.superSkill != null, 60) >= 0, "the beam never came out");
@@ -64,13 +68,20 @@ public class BeamClashTests
     }
 
     [Fact]
-    public void The_autopilot_taps_through_a_clash_and_wins_it()
+    public void The_autopilots_mashing_varies_so_it_wins_some_clashes_and_loses_others()
     {
-        using var a = new AiArena(seed: 5).Fighting(npcForms: new[] { Shipped("tavo_lv0") }, playerForms: new[] { Shipped("tavo_lv0") }, gap: 220f);
-        var pilot = new Autopilot(a.Host) { Fighter = a.Player };
-        a.Host.Input.AddSource(pilot);
-        Assert.True(Clash(a) > 0, "the beams never met");
-        Assert.True(a.FramesUntil(() => a.Npc.stateID != StateID.UltimateMoveStateID, 30 * 20) > 0, "the clash never ended");
-        Assert.Contains(a.Npc.stateID, Staggered);
+        int won = 0, lost = 0;
+        for (int seed = 1; seed <= 10; seed++)
+        {
+            using var a = new AiArena(seed: seed).Fighting(npcForms: new[] { Shipped("tavo_lv0") }, playerForms: new[] { Shipped("tavo_lv0") }, gap: 220f);
+            a.Host.Input.AddSource(new Autopilot(a.Host) { Fighter = a.Player });
+            Assert.True(Clash(a) > 0, "the beams never met");
+            int frames = a.FramesUntil(() => a.Npc.stateID != StateID.UltimateMoveStateID || a.Player.stateID != StateID.UltimateMoveStateID, 30 * 20);
+            Assert.True(frames > 0, "the clash never ended");
+            if (Staggered.Contains(a.Npc.stateID)) won++;
+            if (Staggered.Contains(a.Player.stateID)) lost++;
+        }
+        Assert.Equal(10, won + lost);
+        Assert.InRange(won, 2, 8);
     }
 }

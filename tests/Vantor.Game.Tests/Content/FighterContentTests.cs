@@ -111,6 +111,16 @@ public class FighterContentTests
     }
 
     [Fact]
+    public void MostHeldUltimatesThrustABeamThatCanLockAndAFewRaiseTheOrb()
+    {
+        var held = Forms.Value.Where(f => f.Form.ultimateCustom == "S1").Select(f => f.Form.ultimateMoveS1Data.projectile.prefab).ToList();
+        var odd = held.Where(p => p is not (Skills.SkillTemplates.Hadra or Skills.SkillTemplates.PowerOrb)).ToList();
+        Assert.Empty(odd);
+        int beams = held.Count(p => p == Skills.SkillTemplates.Hadra), orbs = held.Count - beams;
+        Assert.InRange(orbs, 1, beams / 2); // the orb stays in the game, as the rarer kind
+    }
+
+    [Fact]
     public void EverySkinARowOrFormNamesIsALookAndBuildsOnBothSkeletons()
     {
         var names = Rows.Select(r => r.skin_name).Concat(Forms.Value.Select(f => f.Form.animatorController)).Append(FighterArt.RandomSkin).Distinct();

@@ -45,6 +45,7 @@ public abstract partial class UltimateStateBase<TFighter>
             var toOpponent = p._oppenent._trans.position - at;
             float len = toOpponent.Length();
             superSkill = Spawn(beam.prefab, at, len > 1e-5f ? toOpponent / len : AimDirection)?.gameObject.GetComponent<BaseSkill>();
+            mSuperSkillSerial = superSkill != null ? superSkill.useSerial : 0;
             if (superSkill != null) OnBeamHeld(superSkill);
             isSpawnProjectile = true;
             CameraFxHandle.I.ShakeNormalWithFlash();
@@ -76,10 +77,17 @@ public abstract partial class UltimateStateBase<TFighter>
         if (!hitUltimateMove && _runStateTime > mHeldBeamData.endTime) Change(IdleState);
     }
 
-    /// <summary>A beam still held when the state is cut short is released on the way out.</summary>
+    /// <summary>
+    /// A beam still held when the state is cut short is released on the way out. An orb flies on
+    /// and leaves by itself; a beam only ever grows from the hands, so it goes with the ultimate
+    /// (unless the pool has handed that instance to a later launch since).
+    /// </summary>
     protected void ExitHeldBeam()
     {
         EndUltimate();
         if (superSkill != null && !mIsStartSkill) ReleaseHeldBeam();
+        if (superSkill is Hadra && mHeldBeamData.projectile is { isAutoDestroy: false } && superSkill.IsLaunch(mSuperSkillSerial))
+            _parent.effectSpam.DespawnPrefab(superSkill.transform);
+        superSkill = null;
     }
 }
