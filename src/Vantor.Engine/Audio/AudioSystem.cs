@@ -15,7 +15,9 @@ public sealed class AudioSystem : IFrameHook
     public const float ClipKnee = 0.75f;
 
     readonly Host mHost;
-    readonly List<AudioSource> mSources = new(64);
+    // A fight has about 50 (both fighters' voices, the menu sounds, the music); a new opponent
+    // arrives while the beaten one is still there, so there is room for that too.
+    readonly List<AudioSource> mSources = new(128);
     readonly Voice[] mOneShots = new Voice[MaxOneShots];
     long mSerial;
     double mHeadlessCarry;
