@@ -120,9 +120,10 @@ public sealed class GameObject
         var children = transform.Children;
         int n = children.Count;
         if (n == 0) return;
-        // Walk a copy, since callbacks may re-parent or destroy children; the copy is rented so
-        // that activating pooled objects allocates nothing.
-        var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(n);
+        // Walk a copy, since callbacks may re-parent or destroy children; the copy is the game's
+        // own scratch so that activating pooled objects allocates nothing.
+        var scratch = host.ChildScratch;
+        var copy = scratch.Rent(n);
         children.CopyTo(copy);
         try
         {
@@ -135,8 +136,7 @@ public sealed class GameObject
         }
         finally
         {
-            Array.Clear(copy, 0, n);
-            System.Buffers.ArrayPool<Transform>.Shared.Return(copy);
+            scratch.Return(copy, n);
         }
     }
 

@@ -18,6 +18,7 @@ public sealed partial class Host : IDisposable
     object[] mSlots = new object[Math.Max(64, SlotCounter.Count + 32)];
     readonly object mSlotLock = new();
     readonly Queue<Action> mPosted = new();
+    internal readonly ChildScratch ChildScratch = new();
     // Sized ahead so that the first destroy of a running game does not grow them mid-frame.
     readonly List<GameObject> mDestroyQueue = new(32);
     readonly List<Component> mDestroyComponents = new(32);
