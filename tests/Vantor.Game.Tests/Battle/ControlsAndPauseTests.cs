@@ -1,4 +1,5 @@
 using Vantor.Engine;
+using Vantor.Engine.Audio;
 using Vantor.Engine.Input;
 using Vantor.Engine.UI;
 
@@ -138,6 +139,66 @@ public sealed class ControlsAndPauseTests : IDisposable
         Assert.Null(CanvasManager.GetTopMenu(eUILayer.Popup));
         Assert.Equal(1f, Host.Time.timeScale);
         Assert.True(mGame.SoundPlaying(MenuSoundIndex.CLICK));
+    }
+
+    static void Click(Component parent, string buttonName) =>
+        parent.transform.FindDeep(buttonName).gameObject.GetComponent<Button>().Click();
+
+    /// <summary>Two seconds with the stick held forward: whether the game's clock and the player's fighter moved.</summary>
+    (bool Clock, bool Fighter) MovesWhileSteered()
+    {
+        float time = Host.Time.time;
+        var at = mGame.Manager.playerP1.transform.position;
+        mPad.SetAxis(VirtualControls.Horizontal, 1f);
+        Host.Seconds(2f);
+        mPad.SetAxis(VirtualControls.Horizontal, 0f);
+        return (Host.Time.time != time, mGame.Manager.playerP1.transform.position != at);
+    }
+
+    /// <summary>The player's charge loop, started by hand: a fighter sound that pauses with the fight.</summary>
+    AudioSource ChargeLoop()
+    {
+        var sounds = mGame.Manager.playerP1.audioHandle;
+        sounds.PlaySound(SoundIndex.KI_CHARGE_LOOP);
+        return sounds.sounds.First(s => s.soundData.soundIndex == SoundIndex.KI_CHARGE_LOOP).source;
+    }
+
+    [Fact]
+    public void The_controls_help_holds_a_running_fight_still_until_it_closes()
+    {
+        Fight();
+        var loop = ChargeLoop();
+        var help = DialogManager.Show(DialogIndex.HelpDialog);
+        Assert.Equal(0f, Host.Time.timeScale);
+        Assert.True(loop.isPaused);
+        Assert.Equal((false, false), MovesWhileSteered());
+
+        Click(help, "OK");
+        Assert.Null(DialogManager.CurrentDialog());
+        Assert.Equal(1f, Host.Time.timeScale);
+        Assert.True(loop.isPlaying);
+        Assert.Equal((true, true), MovesWhileSteered());
+    }
+
+    [Fact]
+    public void The_controls_help_opened_from_the_pause_menu_leaves_the_fight_paused_when_it_closes()
+    {
+        Fight();
+        var loop = ChargeLoop();
+        InGameGUI.I.OnPause();
+        var menu = (PauseMenu)CanvasManager.GetTopMenu(eUILayer.Popup);
+        menu.HelpButton.Click();
+        var help = Assert.IsType<HelpDialog>(DialogManager.CurrentDialog());
+        Click(help, "OK");
+
+        Assert.Same(menu, CanvasManager.GetTopMenu(eUILayer.Popup));
+        Assert.Equal(0f, Host.Time.timeScale);
+        Assert.True(loop.isPaused);
+        Assert.Equal((false, false), MovesWhileSteered());
+        menu.ResumeButton.Click();
+        Assert.Equal(1f, Host.Time.timeScale);
+        Assert.True(loop.isPlaying);
+        Assert.Equal((true, true), MovesWhileSteered());
     }
 
     [Fact]
