@@ -202,6 +202,30 @@ public sealed class ControlsAndPauseTests : IDisposable
     }
 
     [Fact]
+    public void The_controls_table_of_the_pause_menu_and_the_help_names_every_control_in_the_players_words()
+    {
+        Fight();
+        var captions = InGameGUI.I.GetComponentInChildren<TouchControls>().GetComponentsInChildren<Text>().Select(t => t.text).ToHashSet();
+        var internalNames = VirtualControls.Buttons.Where(b => !captions.Contains(b)).ToArray();
+        InGameGUI.I.OnPause();
+        var menu = (PauseMenu)CanvasManager.GetTopMenu(eUILayer.Popup);
+        menu.HelpButton.Click();
+
+        foreach (var screen in new Component[] { menu, DialogManager.CurrentDialog() })
+        {
+            var shown = screen.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+            Assert.Contains("push in a beam clash", shown);
+            Assert.DoesNotContain(shown, t => t.Contains('_') || internalNames.Contains(t));
+            foreach (var row in ControlsTable.Rows)
+            {
+                Assert.Contains(row.Control, shown);
+                // In capitals only as the caption of its on-screen button; otherwise plain words.
+                Assert.True(captions.Contains(row.Control) || row.Control == row.Control.ToLowerInvariant(), row.Control);
+            }
+        }
+    }
+
+    [Fact]
     public void Exiting_a_battle_from_the_pause_menu_returns_to_mode_selection()
     {
         Fight();
