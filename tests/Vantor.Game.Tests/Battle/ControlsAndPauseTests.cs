@@ -163,21 +163,31 @@ public sealed class ControlsAndPauseTests : IDisposable
         return sounds.sounds.First(s => s.soundData.soundIndex == SoundIndex.KI_CHARGE_LOOP).source;
     }
 
+    /// <summary>Held: time stopped, the fighter's sound paused, neither the clock nor the fighter moving under the stick. Let go: all of it running.</summary>
+    void AssertHeld(AudioSource fighterSound, bool held)
+    {
+        Assert.Equal(held ? 0f : 1f, Host.Time.timeScale);
+        Assert.Equal((held, !held), (fighterSound.isPaused, fighterSound.isPlaying));
+        Assert.Equal((!held, !held), MovesWhileSteered());
+    }
+
+    PauseMenu OpenPauseMenu()
+    {
+        InGameGUI.I.OnPause();
+        return (PauseMenu)CanvasManager.GetTopMenu(eUILayer.Popup);
+    }
+
     [Fact]
     public void The_controls_help_holds_a_running_fight_still_until_it_closes()
     {
         Fight();
         var loop = ChargeLoop();
         var help = DialogManager.Show(DialogIndex.HelpDialog);
-        Assert.Equal(0f, Host.Time.timeScale);
-        Assert.True(loop.isPaused);
-        Assert.Equal((false, false), MovesWhileSteered());
+        AssertHeld(loop, true);
 
         Click(help, "OK");
         Assert.Null(DialogManager.CurrentDialog());
-        Assert.Equal(1f, Host.Time.timeScale);
-        Assert.True(loop.isPlaying);
-        Assert.Equal((true, true), MovesWhileSteered());
+        AssertHeld(loop, false);
     }
 
     [Fact]
@@ -185,20 +195,14 @@ public sealed class ControlsAndPauseTests : IDisposable
     {
         Fight();
         var loop = ChargeLoop();
-        InGameGUI.I.OnPause();
-        var menu = (PauseMenu)CanvasManager.GetTopMenu(eUILayer.Popup);
+        var menu = OpenPauseMenu();
         menu.HelpButton.Click();
-        var help = Assert.IsType<HelpDialog>(DialogManager.CurrentDialog());
-        Click(help, "OK");
+        Click(Assert.IsType<HelpDialog>(DialogManager.CurrentDialog()), "OK");
 
         Assert.Same(menu, CanvasManager.GetTopMenu(eUILayer.Popup));
-        Assert.Equal(0f, Host.Time.timeScale);
-        Assert.True(loop.isPaused);
-        Assert.Equal((false, false), MovesWhileSteered());
+        AssertHeld(loop, true);
         menu.ResumeButton.Click();
-        Assert.Equal(1f, Host.Time.timeScale);
-        Assert.True(loop.isPlaying);
-        Assert.Equal((true, true), MovesWhileSteered());
+        AssertHeld(loop, false);
     }
 
     [Fact]
@@ -207,8 +211,7 @@ public sealed class ControlsAndPauseTests : IDisposable
         Fight();
         var captions = InGameGUI.I.GetComponentInChildren<TouchControls>().GetComponentsInChildren<Text>().Select(t => t.text).ToHashSet();
         var internalNames = VirtualControls.Buttons.Where(b => !captions.Contains(b)).ToArray();
-        InGameGUI.I.OnPause();
-        var menu = (PauseMenu)CanvasManager.GetTopMenu(eUILayer.Popup);
+        var menu = OpenPauseMenu();
         menu.HelpButton.Click();
 
         foreach (var screen in new Component[] { menu, DialogManager.CurrentDialog() })
