@@ -13,7 +13,7 @@ public sealed partial class Host
 /// </summary>
 public sealed class WallClock
 {
-    Func<DateTime> mNow;
+    Func<DateTime>? mNow;
 
     /// <summary>The system's local time: the one place the engine reads the real clock.</summary>
 #pragma warning disable RS0030 // this is the seam every other read goes through
@@ -24,5 +24,5 @@ public sealed class WallClock
     public DateTime Now => mNow != null ? mNow() : SystemNow;
 
     /// <summary>Replaces "now"; null gives back the system's.</summary>
-    public void Set(Func<DateTime> now) => mNow = now;
+    public void Set(Func<DateTime>? now) => mNow = now;
 }
