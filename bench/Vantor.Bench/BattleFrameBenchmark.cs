@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Vantor.Engine;
-using Vantor.Game;
-using Vantor.Game.AI;
 
 namespace Vantor.Bench;
 
@@ -27,7 +25,7 @@ public class BattleFrameBenchmark
         for (int i = 0; i < 30 * 60; i++)
         {
             mHost.Step();
-            if (InGameManager.IsInstanceValid() && InGameManager.I.npcP2?.currentState is not null and not Game.Fighter.NullState) break;
+            if (InGameManager.IsInstanceValid() && InGameManager.I.npcP2?.currentState is not null and not NullState) break;
         }
         mBattle = InGameManager.I;
         // Warm the pools and caches with a few seconds of fighting.

@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Vantor.Engine;
-using Vantor.Game;
-using Vantor.Game.Data;
 
 namespace Vantor.Bench;
 

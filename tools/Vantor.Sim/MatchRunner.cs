@@ -1,7 +1,5 @@
 using Vantor.Engine;
-using Vantor.Game;
 using System.Diagnostics;
-using Vantor.Game.Fighter;
 
 namespace Vantor.Sim;
 

@@ -3,7 +3,7 @@ using Vantor.Engine.Input;
 using Vantor.Engine.Tweening;
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
 /// <summary>
 /// The battle's overlay: both status panels, the combo counters and hit flashes, the banners,

@@ -1,6 +1,6 @@
 using Vantor.Engine.Audio;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>
 /// Plays the interface sounds and the background music. Each entry owns one audio source, made

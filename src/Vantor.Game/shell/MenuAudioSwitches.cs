@@ -1,6 +1,5 @@
-using Vantor.Game.Data;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>The player's sound and music switches, as the menu audio reads them: the profile's, at each request.</summary>
 static class MenuAudioSwitches

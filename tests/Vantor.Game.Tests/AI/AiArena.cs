@@ -1,7 +1,4 @@
 using Vantor.Engine;
-using Vantor.Game.AI;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
 using Vantor.Game.Tests.Fighter;
 
 namespace Vantor.Game.Tests.AI;

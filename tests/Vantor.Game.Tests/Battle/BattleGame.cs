@@ -1,7 +1,6 @@
 using Vantor.Engine;
-using Vantor.Game.Data;
 
-namespace Vantor.Game.Tests.BattleFlow;
+namespace Vantor.Game.Tests.Battle;
 
 /// <summary>
 /// A headless game with its own data folder that goes straight into a battle, as the quick

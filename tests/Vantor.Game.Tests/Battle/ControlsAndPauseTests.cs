@@ -1,9 +1,8 @@
 using Vantor.Engine;
 using Vantor.Engine.Input;
 using Vantor.Engine.UI;
-using Vantor.Game.Data;
 
-namespace Vantor.Game.Tests.BattleFlow;
+namespace Vantor.Game.Tests.Battle;
 
 public sealed class ControlsAndPauseTests : IDisposable
 {

@@ -1,5 +1,4 @@
 using Vantor.Engine;
-using Vantor.Game.Data;
 
 namespace Vantor.Game.Tests.Data;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Vantor.Game.Data;
 
 namespace Vantor.Game.Tests.Data;
 

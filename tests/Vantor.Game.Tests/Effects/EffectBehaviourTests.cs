@@ -1,7 +1,6 @@
 using Vantor.Engine;
 using Vantor.Engine.Audio;
 using Vantor.Engine.Rendering;
-using Vantor.Game.Skills;
 
 namespace Vantor.Game.Tests.Effects;
 

@@ -1,9 +1,5 @@
 using Vantor.Engine;
 using Vantor.Engine.Rendering;
-using Vantor.Game.Art;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
-using Vantor.Game.Skills;
 
 namespace Vantor.Game.Tests.Effects;
 

@@ -1,6 +1,5 @@
 using Vantor.Engine;
 using Vantor.Engine.Audio;
-using Vantor.Game.Audio;
 
 namespace Vantor.Game.Tests.Shell;
 

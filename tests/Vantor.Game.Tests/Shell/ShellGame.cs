@@ -1,6 +1,5 @@
 using Vantor.Engine;
 using Vantor.Engine.UI;
-using Vantor.Game.Art.UI;
 
 namespace Vantor.Game.Tests.Shell;
 

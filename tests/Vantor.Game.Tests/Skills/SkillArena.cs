@@ -2,11 +2,8 @@ using Vantor.Engine;
 using Vantor.Engine.Input;
 using Vantor.Engine.Pooling;
 using Vantor.Engine.Rendering;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
-using Vantor.Game.Skills;
 
-namespace Vantor.Game.Tests.KiSkills;
+namespace Vantor.Game.Tests.Skills;
 
 /// <summary>
 /// A wide stage in a headless game of its own with two real fighters facing each other on the

@@ -1,7 +1,7 @@
 using Vantor.Engine.Rendering;
-using static Vantor.Game.Art.StagePaint;
+using static Vantor.Game.Art.Stages.StagePaint;
 
-namespace Vantor.Game.Art;
+namespace Vantor.Game.Art.Stages;
 
 /// <summary>Red Canyon: towering rust walls at dusk, the sun sinking behind the buttes, dust in the air.</summary>
 static class StageCanyon

@@ -1,7 +1,7 @@
 using Vantor.Engine.Rendering;
-using static Vantor.Game.Art.StagePaint;
+using static Vantor.Game.Art.Stages.StagePaint;
 
-namespace Vantor.Game.Art;
+namespace Vantor.Game.Art.Stages;
 
 /// <summary>Crystal Hollow: a vast cave hung with stalactites, lit only by violet and cyan crystals and drifting motes.</summary>
 static class StageCavern

@@ -1,7 +1,7 @@
 using Vantor.Engine.Rendering;
-using static Vantor.Game.Art.StagePaint;
+using static Vantor.Game.Art.Stages.StagePaint;
 
-namespace Vantor.Game.Art;
+namespace Vantor.Game.Art.Stages;
 
 /// <summary>Sunrise Plateau: a grassy tableland at dawn, lilac mesas under a peach sky and a rising sun.</summary>
 static class StagePlateau

@@ -1,7 +1,7 @@
 using Vantor.Engine.Rendering;
-using static Vantor.Game.Art.StagePaint;
+using static Vantor.Game.Art.Stages.StagePaint;
 
-namespace Vantor.Game.Art;
+namespace Vantor.Game.Art.Stages;
 
 /// <summary>Sky Temple: a marble terrace high above a sea of clouds, floating islands drifting in a bright noon sky.</summary>
 static class StageSkyTemple

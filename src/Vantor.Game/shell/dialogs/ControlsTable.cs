@@ -1,7 +1,6 @@
 using Vantor.Engine.UI;
-using Vantor.Game.Art.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell.Dialogs;
 
 /// <summary>The default controls, as the help dialog and the pause menu list them.</summary>
 public static class ControlsTable

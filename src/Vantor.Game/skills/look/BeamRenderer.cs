@@ -1,6 +1,6 @@
 using Vantor.Engine.Rendering;
 
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.Look;
 
 /// <summary>
 /// Draws a ki beam from its start cap at <see cref="startPoint"/> to its end cap at
