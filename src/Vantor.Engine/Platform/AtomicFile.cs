@@ -16,7 +16,7 @@ public static class AtomicFile
     /// intact. <paramref name="beforeReplace"/> runs once the new content is on the disk and
     /// before it takes the old file's place: the moment to move the old file to a backup.
     /// </summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> data, Action beforeReplace = null)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> data, Action? beforeReplace = null)
     {
         string tmp = TempPathFor(path);
         try
