@@ -12,6 +12,8 @@ public sealed class BootGameManager : Component
 
     protected override void Start()
     {
+        // First of all: the services started below read their keys and switches from it.
+        GameSettings.Load();
         host.Time.targetFrameRate = 30;
         // Screens close while their fades run; such tweens are dropped quietly.
         host.Tweens.SafeMode = true;
