@@ -25,9 +25,14 @@ public sealed class AdsManager : SingletonMono<AdsManager>
     {
         host.Scenes.DontDestroyOnLoad(gameObject);
         host.Application.pauseChanged += OnApplicationPause;
+        host.Application.focusChanged += OnApplicationFocus;
     }
 
-    protected override void OnDestroy() => host.Application.pauseChanged -= OnApplicationPause;
+    protected override void OnDestroy()
+    {
+        host.Application.pauseChanged -= OnApplicationPause;
+        host.Application.focusChanged -= OnApplicationFocus;
+    }
 
     /// <summary>Starts the video service (once, at start-up).</summary>
     public void Init() => AdsMediation.I.Init(OnAdsAvalable, null);
@@ -48,4 +53,7 @@ public sealed class AdsManager : SingletonMono<AdsManager>
     public void OnAdsAvalable(bool available) => OnAdsVideoAvaiable?.Invoke(available);
 
     void OnApplicationPause(bool paused) => AdsMediation.I.OnApplicationPause(paused);
+
+    // On the desktop the window losing the focus is the app being sent away.
+    void OnApplicationFocus(bool focused) => AdsMediation.I.OnApplicationPause(!focused);
 }

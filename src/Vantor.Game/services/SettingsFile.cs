@@ -142,7 +142,7 @@ public static class SettingsFile
         object read;
         try { read = value.Deserialize(field.FieldType, PropertyJson.Options); }
         catch (JsonException) { read = null; }
-        if (read == null) return $"{field.Name} {value.GetRawText()} is not a {JsonKindOf(field.FieldType)}";
+        if (read == null) return $"{field.Name} {value.GetRawText()} is not {JsonKindOf(field.FieldType)}";
         foreach (var rule in field.GetCustomAttributes<ValidationAttribute>())
             if (!rule.IsValid(read)) return $"{field.Name} {value.GetRawText()} is not {rule.ErrorMessage}";
         field.SetValue(into, read);
@@ -150,7 +150,7 @@ public static class SettingsFile
     }
 
     static string JsonKindOf(Type t) =>
-        t == typeof(string) ? "text" : t == typeof(bool) ? "true or false" : t.IsPrimitive ? "number" : t.Name;
+        t == typeof(string) ? "a text" : t == typeof(bool) ? "true or false" : t.IsPrimitive ? "a number" : "a " + t.Name;
 
     /// <summary>Copies the file to a free name beside it (an earlier copy is never replaced); the copy's path, or null.</summary>
     static string KeepAside(string path, out string error)

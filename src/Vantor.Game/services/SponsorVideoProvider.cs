@@ -66,12 +66,16 @@ public sealed class SponsorVideoProvider : Component
         ? $"Sponsor videos for app {mAppKey}: switched off in the settings, no video will be offered"
         : $"Sponsor videos for app {mAppKey}: rewarded videos, the first one loading for {mWait:0.0} s");
 
-    /// <summary>Plays the ready video; without one, reports that showing failed.</summary>
+    /// <summary>Plays the ready video. Without one, or while the app is away, reports that showing failed; a ready video stays ready.</summary>
     public void ShowRewardedVideo()
     {
-        if (mPhase != Phase.Ready)
+        string problem = mPaused ? "the game is in the background"
+            : mPhase == Phase.Off ? "videos are switched off"
+            : mPhase != Phase.Ready ? "no video is ready"
+            : null;
+        if (problem != null)
         {
-            onRewardedVideoAdShowFailed?.Invoke(mPhase == Phase.Off ? "videos are switched off" : "no video is ready");
+            onRewardedVideoAdShowFailed?.Invoke(problem);
             return;
         }
         mPhase = Phase.Showing;
