@@ -6,7 +6,7 @@ namespace Vantor.Game.Services;
 
 /// <summary>
 /// A sponsor clip on screen (built by <see cref="SponsorClipArt"/>): for its set time two
-/// fighters square up, trade blows and strike a pose while the countdown runs; when it has run
+/// fighters square up, trade blows, and one strikes a pose while the other powers up, as the countdown runs; when it has run
 /// out the reward is earned and the close button turns into a check. The button closes the clip
 /// either way: before the end the reward is lost. Esc or Space (Start or A on a gamepad) press
 /// it too. It runs on unscaled frame time, so it plays while the game is paused.
@@ -15,7 +15,7 @@ public sealed class SponsorClip : Component
 {
     /// <summary>What each fighter does in each third of the clip.</summary>
     static readonly string[] sLeftMoves = { AnimationIndex.CHARGE, AnimationIndex.ATK_COMBO_0, AnimationIndex.WIN };
-    static readonly string[] sRightMoves = { AnimationIndex.IDLE, AnimationIndex.BLOCK, AnimationIndex.WIN };
+    static readonly string[] sRightMoves = { AnimationIndex.IDLE, AnimationIndex.BLOCK, AnimationIndex.CHARGE };
     /// <summary>Float time summed frame by frame lands a hair short of the end; this much short counts as there.</summary>
     const float EndTolerance = 0.001f;
 

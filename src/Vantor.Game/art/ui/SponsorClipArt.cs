@@ -28,8 +28,9 @@ public static class SponsorClipArt
 
         // Feet on the stage's ground line (the figures' rectangles end there).
         float feet = 720f * SponsorStage.GROUND - 360f;
-        clip.leftFighter = Fighter(screen, "Left", -250f, feet, faceLeft: false);
-        clip.rightFighter = Fighter(screen, "Right", 250f, feet, faceLeft: true);
+        float apart = 1280f * SponsorStage.FIGHTER_X;
+        clip.leftFighter = Fighter(screen, "Left", -apart, feet, faceLeft: false);
+        clip.rightFighter = Fighter(screen, "Right", apart, feet, faceLeft: true);
 
         UIBuilder.Label(screen, "Presents", "VANTOR PRESENTS", UITheme.SmallSize + 2f, UITheme.TextMuted).Place(AnchorPreset.Top, 0f, 34f, 900f, 30f);
         clip.titleShadow = UIBuilder.Label(screen, "TitleShadow", "", 88f, new Color(0f, 0f, 0f, 0.55f)).Place(AnchorPreset.Top, 5f, 69f, 1000f, 100f);

@@ -5,7 +5,7 @@ namespace Vantor.Game.Art.UI;
 
 /// <summary>
 /// The sponsor clip's stage, painted over its sky: a glow that breathes behind the fighters,
-/// two ranges of peaks drifting at their own depths, the ground band, streaks of speed and,
+/// two ranges of peaks drifting at their own depths, the floor with the fighters' shadows, streaks of speed and,
 /// while the fighters trade blows, bursts of light between them. Drawn from shapes every frame,
 /// with nothing made per frame.
 /// </summary>
@@ -13,6 +13,8 @@ public sealed class SponsorStage : Graphic
 {
     /// <summary>Where the ground line lies, as a share of the height from the top; the fighters stand on it.</summary>
     public const float GROUND = 0.79f;
+    /// <summary>How far either fighter stands from the middle, as a share of the width.</summary>
+    public const float FIGHTER_X = 0.15f;
 
     // Peaks as (centre x, height) in shares of the width and of the height above the ground.
     static readonly Vector2[] sFarPeaks =
@@ -42,18 +44,44 @@ public sealed class SponsorStage : Graphic
         var centre = new Vector2(r.x + r.width * 0.5f, groundY - r.height * 0.3f);
 
         float breath = 1f + 0.05f * MathF.Sin(time * 2.2f);
-        for (int i = 0; i < 5; i++)
-            g.FillCircle(centre, r.height * 0.36f * breath * (1f - i * 0.17f), ctx.Apply(reel.glow.WithAlpha(0.07f + i * 0.05f), greyscale));
+        for (int i = 0; i < 9; i++)
+            g.FillCircle(centre, r.height * 0.4f * breath * (1f - i * 0.1f), ctx.Apply(reel.glow.WithAlpha(0.05f + i * 0.025f), greyscale));
 
         float drift = MathF.Sin(time * 0.35f) * r.width * 0.012f;
         Peaks(g, ctx, r, groundY, sFarPeaks, r.width * 0.1f, drift, reel.far);
         Peaks(g, ctx, r, groundY, sNearPeaks, r.width * 0.14f, drift * 2.5f, reel.near);
 
-        g.FillRect(new Rect(r.x, groundY, r.width, r.yMax - groundY), ctx.Apply(reel.ground, greyscale));
-        g.DrawLine(new Vector2(r.x, groundY), new Vector2(r.xMax, groundY), 3f * r.height / 720f, ctx.Apply(reel.glow.WithAlpha(0.45f), greyscale));
+        Ground(g, ctx, r, groundY);
 
         Streaks(g, ctx, r, groundY);
         if (clashing) Burst(g, ctx, centre + new Vector2(0f, r.height * 0.06f), r.height);
+    }
+
+    /// <summary>The floor: a lit rim, a sheen that fades towards the viewer, and a shadow under each fighter.</summary>
+    void Ground(IGraphics g, UIDrawContext ctx, Rect r, float groundY)
+    {
+        float k = r.height / 720f;
+        g.FillRect(new Rect(r.x, groundY, r.width, r.yMax - groundY), ctx.Apply(reel.ground, greyscale));
+        for (int i = 0; i < 4; i++)
+        {
+            float y = groundY + k * (10f + i * i * 14f);
+            g.DrawLine(new Vector2(r.x, y), new Vector2(r.xMax, y), 2f * k, ctx.Apply(reel.glow.WithAlpha(0.12f - i * 0.025f), greyscale));
+        }
+        g.DrawLine(new Vector2(r.x, groundY), new Vector2(r.xMax, groundY), 3f * k, ctx.Apply(reel.glow.WithAlpha(0.5f), greyscale));
+        float mid = r.x + r.width * 0.5f;
+        Shadow(g, ctx, new Vector2(mid - r.width * FIGHTER_X, groundY + 4f * k), 95f * k, 14f * k);
+        Shadow(g, ctx, new Vector2(mid + r.width * FIGHTER_X, groundY + 4f * k), 95f * k, 14f * k);
+    }
+
+    void Shadow(IGraphics g, UIDrawContext ctx, Vector2 at, float halfWidth, float halfHeight)
+    {
+        Span<Vector2> ellipse = stackalloc Vector2[20];
+        for (int i = 0; i < ellipse.Length; i++)
+        {
+            float a = i * MathF.Tau / ellipse.Length;
+            ellipse[i] = at + new Vector2(MathF.Cos(a) * halfWidth, MathF.Sin(a) * halfHeight);
+        }
+        g.FillConvexPolygon(ellipse, ctx.Apply(new Color(0f, 0f, 0f, 0.45f), greyscale));
     }
 
     void Peaks(IGraphics g, UIDrawContext ctx, Rect r, float groundY, Vector2[] peaks, float halfBase, float shift, Color colour)
