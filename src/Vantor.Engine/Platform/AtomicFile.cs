@@ -11,8 +11,12 @@ public static class AtomicFile
 
     public static string TempPathFor(string path) => path + TempSuffix;
 
-    /// <summary>Writes <paramref name="data"/> as the whole file. Throws on failure, leaving the old file intact.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> data)
+    /// <summary>
+    /// Writes <paramref name="data"/> as the whole file. Throws on failure, leaving the old file
+    /// intact. With <paramref name="backupPath"/> the old file becomes that backup just before the
+    /// new one takes its place (in between, only the backup exists: readers fall back to it).
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> data, string backupPath = null)
     {
         string tmp = TempPathFor(path);
         try
@@ -22,7 +26,7 @@ public static class AtomicFile
                 fs.Write(data);
                 fs.Flush(flushToDisk: true);
             }
-            File.Move(tmp, path, overwrite: true);
+            Commit(tmp, path, backupPath);
         }
         catch
         {
@@ -42,13 +46,30 @@ public static class AtomicFile
                 write(fs);
                 fs.Flush(flushToDisk: true);
             }
-            File.Move(tmp, path, overwrite: true);
+            Commit(tmp, path, null);
         }
         catch
         {
             TryDelete(tmp);
             throw;
         }
+    }
+
+    /// <summary>
+    /// Flushes the folder of <paramref name="path"/> after a rename there. A refusal is not an
+    /// error: the new content is in place and only its survival of a power cut is less certain.
+    /// </summary>
+    public static void FlushFolderOf(string path)
+    {
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null) FolderFlush.Flush(folder);
+    }
+
+    static void Commit(string tmp, string path, string backupPath)
+    {
+        if (backupPath != null && File.Exists(path)) File.Move(path, backupPath, overwrite: true);
+        File.Move(tmp, path, overwrite: true);
+        FlushFolderOf(path);
     }
 
     /// <summary>Removes a temporary file a crash left behind; the real file still holds the last complete write.</summary>
