@@ -109,6 +109,15 @@ public class PreferencesTests
         Assert.Equal(new[] { file }, Directory.GetFiles(tmp.Path));
     }
 
+    [Fact]
+    public void The_folder_of_a_committed_write_is_flushed_where_the_system_needs_it()
+    {
+        using var tmp = new TempDir();
+        Assert.True(FolderFlush.Flush(tmp.Path));
+        // Windows needs no flush and reports none; elsewhere a missing folder cannot be flushed.
+        Assert.Equal(OperatingSystem.IsWindows(), FolderFlush.Flush(tmp.File("missing")));
+    }
+
     [Theory]
     [InlineData("{\"a\":1")]          // cut short
     [InlineData("not json at all")]
