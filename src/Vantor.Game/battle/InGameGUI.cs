@@ -51,7 +51,7 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
         if (p1Hub == null) Art.Hud.BattleHudLayout.Lay(this);
     }
 
-    /// <summary>Called once the layout has set the scene references.</summary>
+    /// <summary>Called once the layout has set the scene references; from then on the overlay listens to the battle.</summary>
     public void Bind()
     {
         mComboP1 = new ComboCounter(ComboTextP1, hitIndicator2);
@@ -63,6 +63,7 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
         pushBtn.SetActive(false);
         hitIndicator1.SetActive(false);
         hitIndicator2.SetActive(false);
+        Listen();
     }
 
     static void HideBanner(Transform banner)
