@@ -2,11 +2,11 @@ namespace Vantor.Game.Battle;
 
 /// <summary>
 /// What happens in a battle, told as it happens: the fighters, their states and the battle
-/// manager publish; the HUD, the simulator and tests listen. One per game, as the effect pool
-/// is, so a listener can join before the battle scene exists; listeners subscribe once (the
-/// HUD when it is built, and it leaves when destroyed). Every event is a plain delegate with
-/// value arguments, so publishing allocates nothing. Listeners are called at once, in the order
-/// they joined, within the publisher's own step of the frame.
+/// manager publish; the HUD listens, and so may anything else that follows a fight. One per
+/// game, as the effect pool is, so a listener can join before the battle scene exists;
+/// listeners subscribe once (the HUD when it is built, and it leaves when destroyed). Every
+/// event is a plain delegate with value arguments, so publishing allocates nothing. Listeners
+/// are called at once, in the order they joined, within the publisher's own step of the frame.
 /// </summary>
 public sealed class BattleEvents
 {

@@ -8,7 +8,8 @@ namespace Vantor.Game.Battle;
 /// <summary>
 /// The battle's overlay: both status panels, the combo counters and hit flashes, the banners,
 /// the pause button and the beam-clash prompt, and the sequences that follow a knock-out.
-/// Its pieces are laid out by <see cref="Art.Hud.BattleHudLayout"/>.
+/// Its pieces are laid out by <see cref="Art.Hud.BattleHudLayout"/>; what they show, the
+/// battle tells through <see cref="BattleEvents"/>.
 /// </summary>
 public sealed partial class InGameGUI : SingletonMono<InGameGUI>
 {
