@@ -22,7 +22,7 @@ sealed class BattleGame : IDisposable
         Dir = Directory.CreateTempSubdirectory("vantor-battle-").FullName;
         Host = new Host(new HostOptions { Seed = seed, DataDir = Dir });
         Host.Log.AddSink(Log);
-        foreach (var name in sRecordedMenus) UITemplates.Register(Host, UITemplates.MenuFolder + name, h => RecordingMenu.Create(h, name));
+        foreach (var name in sRecordedMenus) TemplateCatalogue.Of(Host).UseStandIn(TemplateKind.Menu, TemplateCatalogue.MenuPath(name), h => RecordingMenu.Create(h, name));
         QuickMatch.StartServices(Host);
         GameNotices.I.TrackEvent = (name, p) => Events.Add((name, p));
         Host.Scenes.sceneLoaded += s => { if (s.buildIndex == SceneIndex.MainScene) MenuScenesLoaded++; };
