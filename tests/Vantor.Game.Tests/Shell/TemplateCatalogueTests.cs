@@ -4,7 +4,7 @@ namespace Vantor.Game.Tests.Shell;
 
 public sealed class TemplateCatalogueTests : IDisposable
 {
-    readonly ShellGame mGame = new(screens: false);
+    readonly HeadlessGame mGame = new();
 
     public void Dispose() => mGame.Dispose();
 
@@ -53,7 +53,7 @@ public sealed class TemplateCatalogueTests : IDisposable
     [Fact]
     public void A_stand_in_serves_only_the_game_that_put_it_in_place()
     {
-        using var other = new ShellGame(screens: false);
+        using var other = new HeadlessGame();
         string empty = TemplateCatalogue.MenuPath(MenuNames.EmptyMenu), main = TemplateCatalogue.MenuPath(MenuNames.MainMenu);
         Catalogue.UseStandIn(TemplateKind.Menu, empty, h => new GameObject(h, "StandInEmpty"));
         Catalogue.UseStandIn(TemplateKind.Menu, main, h => new GameObject(h, "StandInMain"));

@@ -4,7 +4,7 @@ namespace Vantor.Game.Tests.Shell;
 
 public sealed class TemplateCheckTests : IDisposable
 {
-    readonly ShellGame mGame = new(screens: false);
+    readonly HeadlessGame mGame = new();
 
     public void Dispose() => mGame.Dispose();
 
