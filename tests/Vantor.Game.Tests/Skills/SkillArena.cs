@@ -40,13 +40,14 @@ sealed class SkillArena : HeadlessGame
         cam.transform.position = new Vector2(0f, 60f);
 
         SkillTemplates.RegisterAll(Host);
-        Host.Pool.RegisterTemplate(SkillForms.Fx, h =>
+        var templates = TemplateCatalogue.Of(Host);
+        templates.UseStandIn(TemplateKind.Effect, SkillForms.Fx, h =>
         {
             var go = new GameObject(h, "FxProbe");
             go.AddComponent<FxProbe>().Seen = FxAt;
             return go;
         });
-        Host.Pool.RegisterTemplate(SkillForms.HeldFx, h => new GameObject(h, "HeldFx"));
+        templates.UseStandIn(TemplateKind.Effect, SkillForms.HeldFx, h => new GameObject(h, "HeldFx"));
 
         A = FighterFactory.CreatePlayer(Host);
         var formA = SkillForms.Make(KiA, ultimateA);
