@@ -41,7 +41,7 @@ public sealed class PauseMenu : BaseUIMenu
         InGameManager.I.OnPause();
         CameraFxHandle.I.HoldDeadFX();
         host.Time.timeScale = 0f;
-        ExitLabel.text = GameManager.I.gameMode == GameMode.TOURNAMENT ? "QUIT TOURNAMENT" : "EXIT";
+        ExitLabel.text = GameManager.I.rules.ExitLabel;
         HomeButton.gameObject.SetActive(false);
     }
 
@@ -59,12 +59,7 @@ public sealed class PauseMenu : BaseUIMenu
         host.Time.timeScale = 1f;
         Pop();
         var gm = GameManager.I;
-        if (gm.gameMode == GameMode.TOURNAMENT)
-        {
-            TournamentManager.I.PlayerEndGame(false);
-            gm.ClearToTournament();
-        }
-        else gm.ClearToMenu();
+        gm.rules.Exit(gm);
         CanvasManager.PopAllLayer(eUILayer.Menu);
         GlobalGUI.I.loadMainMenu.ShowBackground(SceneIndex.MainScene);
     }
