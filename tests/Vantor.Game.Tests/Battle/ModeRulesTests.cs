@@ -26,21 +26,17 @@ public sealed class ModeRulesTests
     [Fact]
     public void A_rules_table_that_leaves_out_a_mode_cannot_be_played_with()
     {
-        var dir = Directory.CreateTempSubdirectory("vantor-rules-").FullName;
-        try
-        {
-            var table = JsonNode.Parse(File.ReadAllText(ContentLoader.Default.FileOf(ModeRulesConfig.PATH)));
-            var modes = table["modes"].AsArray();
-            modes.Remove(modes.Single(m => (string)m["mode"] == "TOWER"));
-            Directory.CreateDirectory(Path.Combine(dir, "DataTable"));
-            File.WriteAllText(Path.Combine(dir, ModeRulesConfig.PATH + ".json"), table.ToJsonString());
+        using var game = new HeadlessGame();
+        var table = JsonNode.Parse(File.ReadAllText(ContentLoader.Default.FileOf(ModeRulesConfig.PATH)));
+        var modes = table["modes"].AsArray();
+        modes.Remove(modes.Single(m => (string)m["mode"] == "TOWER"));
+        var content = Path.Combine(game.Dir, "content");
+        Directory.CreateDirectory(Path.Combine(content, "DataTable"));
+        File.WriteAllText(Path.Combine(content, ModeRulesConfig.PATH + ".json"), table.ToJsonString());
 
-            using var host = new Host(new HostOptions { Seed = 1 });
-            ConfigDataManager.I.Content = new ContentFolder(dir);
-            var e = Assert.Throws<InvalidOperationException>(() => GameManager.I.gameMode = GameMode.ARCADE);
-            Assert.Contains("mode TOWER has no row", e.Message);
-        }
-        finally { Directory.Delete(dir, true); }
+        ConfigDataManager.I.Content = new ContentFolder(content);
+        var e = Assert.Throws<InvalidOperationException>(() => GameManager.I.gameMode = GameMode.ARCADE);
+        Assert.Contains("mode TOWER has no row", e.Message);
     }
 
     [Theory]
