@@ -35,7 +35,7 @@ public sealed partial class GameManager : SingletonMono<GameManager>
         }
     }
 
-    /// <summary>What the match's mode decides, asked by the battle; those of the first mode until a mode is set.</summary>
+    /// <summary>What the match's mode decides, which the battle asks; the default mode's until a mode is set.</summary>
     public ModeRules rules => mRules ??= ModeRules.Of(mGameMode);
     public GameDifficult gameDifficult = GameDifficult.EASY;
     /// <summary>The menu pushed when the menu scene has finished loading.</summary>

@@ -163,8 +163,11 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         isPlayerWin = isWin;
         var timer = InGameTimer.I;
         if (timer != null) timer.enabled = false;
-        if (isWin) GameManager.I.rules.RecordWin(this);
-        if (isWin) InGameGUI.I.ExcuteWinFX();
+        if (isWin)
+        {
+            GameManager.I.rules.RecordWin(this);
+            InGameGUI.I.ExcuteWinFX();
+        }
         else InGameGUI.I.ExcuteLoseFX();
     }
 

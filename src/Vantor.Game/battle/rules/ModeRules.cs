@@ -60,6 +60,7 @@ public abstract class ModeRules
     /// <summary>The player's hit points carried over from the run's previous fight; 0 starts it with a full bar.</summary>
     public virtual int CarriedPlayerHP(GameManager match) => 0;
 
+    /// <summary>The player's maximum hit points with the difficulty's factor.</summary>
     public int PlayerMaxHP(int hp, GameDifficult difficulty) => (int)(hp * Level(difficulty).player_hp_scale);
 
     /// <summary>Damage the player takes from a blow, before the tutorial match's share.</summary>
@@ -68,6 +69,7 @@ public abstract class ModeRules
     /// <summary>The opponent's starting hit points, before the difficulty's factor; a transformation does not apply it.</summary>
     public virtual int OpponentStartHP(int hp) => hp;
 
+    /// <summary>The opponent's maximum hit points with the difficulty's factor, at the start and at every transformation.</summary>
     public int OpponentMaxHP(int hp, GameDifficult difficulty) => (int)(hp * Level(difficulty).opponent_hp_scale);
 
     /// <summary>Damage the opponent takes from a blow, after the player's power boost.</summary>

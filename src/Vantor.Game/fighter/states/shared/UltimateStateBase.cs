@@ -25,7 +25,7 @@ public abstract partial class UltimateStateBase<TFighter> : FighterState<TFighte
     bool mAlerted;
 
     /// <summary>The phone buzzes through the whole standard ultimate, whichever fighter charges it; leaving any ultimate stops it.</summary>
-    protected const float VIBRATE_SECONDS = 10f;
+    const float VIBRATE_SECONDS = 10f;
 
     /// <summary>Which ultimate this state is: the standard beam or one of the three custom ones.</summary>
     protected readonly UltimateKind kind;
