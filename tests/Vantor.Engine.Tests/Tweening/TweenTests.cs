@@ -4,6 +4,7 @@ using Vantor.Engine.Tweening;
 
 namespace Vantor.Engine.Tests.Tweening;
 
+[Collection(AllocationCollection.Name)]
 public class TweenTests
 {
     readonly Host mHost = new(new HostOptions { Seed = 1 });
