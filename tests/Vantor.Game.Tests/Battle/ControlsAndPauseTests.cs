@@ -51,11 +51,11 @@ public sealed class ControlsAndPauseTests : IDisposable
     {
         Host.Step();
         var at = CentreOf(name);
-        // The press reaches the controls in the frame the pointer goes down or the next, once.
+        // The press reaches the controls, and the fighter's update, in the frame the pointer goes down, once.
         Pointer(at, true);
-        bool first = Input.GetButtonDown(control);
+        Assert.True(Input.GetButtonDown(control));
         Pointer(at, true);
-        Assert.True(first ^ Input.GetButtonDown(control));
+        Assert.False(Input.GetButtonDown(control));
         Pointer(at, true, 5);
         Assert.True(Input.GetButton(control));
         Assert.False(Input.GetButtonDown(control));
