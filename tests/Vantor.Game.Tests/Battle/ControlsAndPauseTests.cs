@@ -128,6 +128,62 @@ public sealed class ControlsAndPauseTests : IDisposable
         Assert.Equal(1f, Host.Time.timeScale);
     }
 
+    [Theory]
+    [InlineData("Esc")]
+    [InlineData("focus lost")]
+    public void Esc_and_a_lost_window_focus_pause_a_running_fight_alike_and_a_regained_focus_resumes_nothing(string how)
+    {
+        Fight();
+        string save = Path.Combine(mGame.Dir, SaveGameManager.MANDATORY_SAVE_NAME);
+        File.Delete(save);
+        if (how == "Esc") mPad.Tap(VirtualControls.Pause);
+        else Host.Application.ReportFocus(false);
+        Host.Frames(2);
+
+        var menu = Assert.IsType<PauseMenu>(CanvasManager.GetTopMenu(eUILayer.Popup));
+        Assert.Single(CanvasManager.I.OpenedUIStack[(int)eUILayer.Popup]);
+        Assert.Equal(0f, Host.Time.timeScale);
+        Assert.Equal(how != "Esc", File.Exists(save));   // the interruption save stays
+        float time = Host.Time.time;
+        Host.Application.ReportFocus(false);   // lost while paused: nothing more opens
+        Host.Application.ReportFocus(true);
+        Host.Seconds(2f);
+        Assert.Equal(time, Host.Time.time);
+        Assert.Same(menu, CanvasManager.GetTopMenu(eUILayer.Popup));
+        Assert.Single(CanvasManager.I.OpenedUIStack[(int)eUILayer.Popup]);
+    }
+
+    [Theory]
+    [InlineData("opening")]
+    [InlineData("end-of-fight banner")]
+    [InlineData("menu scene")]
+    public void A_lost_window_focus_outside_a_running_fight_pauses_nothing(string when)
+    {
+        mGame.Enter(new QuickMatchOptions { Fighter = 0, Opponent = 1, Map = 0, Mode = "versus" });
+        if (when != "opening")
+        {
+            Assert.True(mGame.UntilFightStarts() > 0);
+            if (when == "end-of-fight banner")
+            {
+                mGame.Manager.npcP2.HP = 0;
+                Assert.True(Host.Until(() => mGame.Hud.koImg.gameObject.activeSelf, 30 * 5) >= 0);
+            }
+            else
+            {
+                InGameGUI.I.OnPause();
+                ((PauseMenu)CanvasManager.GetTopMenu(eUILayer.Popup)).ExitButton.Click();
+                Assert.True(Host.Until(() => mGame.MenuScenesLoaded == 1, 60) >= 0);
+            }
+        }
+
+        Host.Application.ReportFocus(false);
+        float time = Host.Time.time;
+        Host.Frames(3);
+        Assert.Null(CanvasManager.GetTopMenu(eUILayer.Popup));
+        Assert.Equal(1f, Host.Time.timeScale);
+        Assert.Equal(time + 3 * GameTime.FixedStep, Host.Time.time, 4);
+    }
+
     [Fact]
     public void The_pause_button_and_the_resume_button_pause_and_resume()
     {
