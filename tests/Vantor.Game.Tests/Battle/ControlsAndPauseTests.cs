@@ -63,6 +63,40 @@ public sealed class ControlsAndPauseTests : IDisposable
         Assert.False(Input.GetButton(control));
     }
 
+    /// <summary>A click that went down and up again between two frames, as the desktop reports it.</summary>
+    void QuickClick(Vector2 at)
+    {
+        Host.Pointer.Set(at, false, 0f, true, pressedThisFrame: true);
+        Host.Step();
+    }
+
+    [Theory]
+    [InlineData("ATK-Button", VirtualControls.ATK)]
+    [InlineData("KI-Button", VirtualControls.KI)]
+    [InlineData("TELEPORT-Button", VirtualControls.TELEPORT)]
+    public void A_click_shorter_than_a_frame_presses_an_on_screen_button_once(string name, string control)
+    {
+        Host.Step();
+        var at = CentreOf(name);
+        Pointer(at, false);
+        QuickClick(at);
+        Assert.True(Input.GetButtonDown(control));
+        Pointer(at, false);
+        Assert.False(Input.GetButtonDown(control));
+        Assert.False(Input.GetButton(control));
+    }
+
+    [Fact]
+    public void A_click_shorter_than_a_frame_on_the_pause_button_pauses()
+    {
+        Fight();
+        var at = UIRect.Of(InGameGUI.I.menuBtn).Rect.center;
+        Pointer(at, false);
+        QuickClick(at);
+        Assert.IsType<PauseMenu>(CanvasManager.GetTopMenu(eUILayer.Popup));
+        Assert.Equal(0f, Host.Time.timeScale);
+    }
+
     [Fact]
     public void A_click_anywhere_counts_as_a_screen_tap()
     {
