@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Vantor.Engine;
-using Vantor.Game;
-using Vantor.Game.AI;
 
 namespace Vantor.Bench;
 
@@ -13,21 +11,21 @@ namespace Vantor.Bench;
 [MemoryDiagnoser]
 public class BattleFrameBenchmark
 {
+    HeadlessGame mGame;
     Host mHost;
-    string mDir;
     InGameManager mBattle;
 
     [GlobalSetup]
     public void Setup()
     {
-        mDir = Directory.CreateTempSubdirectory("vantor-bench-").FullName;
-        mHost = new Host(new HostOptions { Seed = 7, DataDir = mDir });
+        mGame = new HeadlessGame(seed: 7, keepLog: false);
+        mHost = mGame.Host;
         QuickMatch.Start(mHost, new QuickMatchOptions { Mode = "arcade", Difficulty = "hard", Fighter = 0, Opponent = 1, Map = 0 });
         mHost.Input.AddSource(new Autopilot(mHost));
         for (int i = 0; i < 30 * 60; i++)
         {
             mHost.Step();
-            if (InGameManager.IsInstanceValid() && InGameManager.I.npcP2?.currentState is not null and not Game.Fighter.NullState) break;
+            if (InGameManager.IsInstanceValid() && InGameManager.I.npcP2?.currentState is not null and not NullState) break;
         }
         mBattle = InGameManager.I;
         // Warm the pools and caches with a few seconds of fighting.
@@ -45,9 +43,5 @@ public class BattleFrameBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        mHost.Dispose();
-        try { Directory.Delete(mDir, true); } catch (IOException) { }
-    }
+    public void Cleanup() => mGame.Dispose();
 }

@@ -170,7 +170,7 @@ public static class CommandLine
     }
 
     /// <summary>The quick match the options ask for, or null without --quick-match.</summary>
-    public static Game.QuickMatchOptions QuickMatchOf(LaunchOptions o) => !o.QuickMatch ? null : new Game.QuickMatchOptions
+    public static QuickMatchOptions QuickMatchOf(LaunchOptions o) => !o.QuickMatch ? null : new QuickMatchOptions
     {
         Fighter = o.Fighter, Opponent = o.Opponent, Map = o.Map, Mode = o.Mode, Difficulty = o.Difficulty, Autoplay = o.Autoplay,
     };

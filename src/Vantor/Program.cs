@@ -23,7 +23,7 @@ public static class Program
             return 0;
         }
         var quickMatch = CommandLine.QuickMatchOf(options);
-        if (quickMatch != null && Game.QuickMatch.Check(quickMatch) is string problem)
+        if (quickMatch != null && QuickMatch.Check(quickMatch) is string problem)
         {
             Console.Error.WriteLine($"Vantor: {problem}");
             return ExitUsage;
@@ -70,13 +70,13 @@ public static class Program
         runner.Ready += () =>
         {
             if (gallery != null) Game.Art.GalleryScene.Build(host, gallery, large: options.GalleryFighter != null);
-            else if (quickMatch != null) Game.QuickMatch.Start(host, quickMatch);
+            else if (quickMatch != null) QuickMatch.Start(host, quickMatch);
             else
             {
                 // The whole game: boot scene, then the first-run battle or the menu scene.
-                Game.BattleScene.Install(host);
+                BattleScene.Install(host);
                 if (options.Autoplay) host.Input.AddSource(new Game.AI.Autopilot(host));
-                Game.GameScenes.Boot(host);
+                GameScenes.Boot(host);
             }
         };
         try
@@ -97,7 +97,7 @@ public static class Program
     /// </summary>
     public static Host OpenHost(int seed, string dataDir)
     {
-        var host = new Host(new HostOptions { Seed = seed, DataDir = dataDir, ConsoleLog = true, Headless = false });
+        var host = new Host(new HostOptions { Seed = seed, DataDir = dataDir, ConsoleLog = true });
         _ = host.Platform;
         return host;
     }

@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Vantor.Game.Art;
-using Vantor.Game.Fighter;
 
 namespace Vantor.ContentGen;
 

@@ -1,8 +1,4 @@
 using Vantor.Engine;
-using Vantor.Game;
-using Vantor.Game.AI;
-using Vantor.Game.Data;
-using Vantor.Game.Menus;
 
 namespace Vantor.Sim;
 

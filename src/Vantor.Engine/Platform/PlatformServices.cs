@@ -40,13 +40,13 @@ public sealed class PlatformServices : IDisposable
     public Reachability Reachability { get; }
     public UrlOpener UrlOpener { get; }
     /// <summary>The run's one log file, or null when the data folder cannot be written.</summary>
-    public FileLogSink LogFile { get; }
+    public FileLogSink? LogFile { get; }
 
     /// <summary>What the support mail names as the device: the system and the processor family.</summary>
     public string DeviceModel => $"{RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})";
 
     // Opened once per run: opening it again would move this run's first lines into log.prev.txt.
-    static FileLogSink OpenLogFile(Log log, string path)
+    static FileLogSink? OpenLogFile(Log log, string path)
     {
         try
         {

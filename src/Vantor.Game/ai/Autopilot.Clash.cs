@@ -1,6 +1,4 @@
 using Vantor.Engine.Input;
-using Vantor.Game.Fighter;
-using Vantor.Game.Skills;
 
 namespace Vantor.Game.AI;
 

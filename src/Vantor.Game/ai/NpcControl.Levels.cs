@@ -1,6 +1,3 @@
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
-using Vantor.Game.Menus;
 
 namespace Vantor.Game.AI;
 

@@ -1,4 +1,3 @@
-using Vantor.Game.Fighter;
 
 namespace Vantor.Game.AI;
 

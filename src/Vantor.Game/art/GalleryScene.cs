@@ -1,7 +1,6 @@
 using Vantor.Engine.Animation;
 using Vantor.Engine.Input;
 using Vantor.Engine.Rendering;
-using Vantor.Game.Fighter;
 
 namespace Vantor.Game.Art;
 

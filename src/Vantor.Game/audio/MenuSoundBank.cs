@@ -1,5 +1,4 @@
 using Vantor.Engine.Audio;
-using Vantor.Game.Audio.Scores;
 using static Vantor.Engine.Audio.Synth;
 
 namespace Vantor.Game.Audio;

@@ -1,5 +1,4 @@
 using Vantor.Engine.Audio;
-using Vantor.Game.Audio.Scores;
 
 namespace Vantor.Game.Audio;
 

@@ -1,7 +1,5 @@
-using Vantor.Game.Art.Hud;
-using Vantor.Game.Skills;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
 /// <summary>
 /// The battle scene (build number <see cref="SceneIndex.Battle"/>), built by code: the camera

@@ -1,7 +1,7 @@
 using Vantor.Engine.Tweening;
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
 /// <summary>
 /// One side's combo counter: counts the hits of a running combo, pops the number bigger as the

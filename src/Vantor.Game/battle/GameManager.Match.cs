@@ -1,8 +1,6 @@
 using Vantor.Engine.Animation;
-using Vantor.Game.Data;
-using Vantor.Game.Menus;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
 // The match set-up: OnPlay completes what the menus chose with the opponent, its AI personality
 // and the map; the clearing operations of the result screens decide the menu shown on return.

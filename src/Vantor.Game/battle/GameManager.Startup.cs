@@ -1,6 +1,5 @@
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
-using Vantor.Game.Data;
 
 /// <summary>Start-up, the menu scene's arrival and the saves written when the app is interrupted.</summary>
 public sealed partial class GameManager

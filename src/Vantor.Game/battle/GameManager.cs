@@ -1,6 +1,5 @@
-using Vantor.Game.Data;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
 /// <summary>
 /// The match context: what the menus chose for the next fight (mode, difficulty, fighters, map,

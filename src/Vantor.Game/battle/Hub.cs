@@ -1,8 +1,7 @@
 using Vantor.Engine.Animation;
 using Vantor.Engine.UI;
-using Vantor.Game.Art.Hud;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
 /// <summary>
 /// A fighter's status panel: avatar, name, health bar with a trailing damage bar, ki percentage.

@@ -1,9 +1,6 @@
 using System.Collections;
-using Vantor.Game.Data;
-using Vantor.Game.Menus;
-using Vantor.Game.Skills;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
 // What follows a knock-out: the camera lingers on both fighters, then the mode's result
 // screen opens, or the next opponent of a run is brought in.

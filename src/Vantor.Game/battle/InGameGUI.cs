@@ -3,7 +3,7 @@ using Vantor.Engine.Input;
 using Vantor.Engine.Tweening;
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
 /// <summary>
 /// The battle's overlay: both status panels, the combo counters and hit flashes, the banners,
@@ -152,10 +152,13 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
         else PauseIfFighting();
     }
 
-    /// <summary>Switching to another window pauses a running fight as Esc does; coming back leaves it paused.</summary>
+    /// <summary>
+    /// Switching to another window pauses a running fight as Esc does; coming back leaves it
+    /// paused. A fight already held still (the pause menu or the controls help open) is left so.
+    /// </summary>
     void OnApplicationFocus(bool focused)
     {
-        if (!focused && CanvasManager.GetTopMenu(eUILayer.Popup) is not PauseMenu) PauseIfFighting();
+        if (!focused && host.Time.timeScale != 0f) PauseIfFighting();
     }
 
     /// <summary>The pause button is up only while the fight runs: not in the opening, nor once it is decided.</summary>

@@ -1,10 +1,6 @@
 using System.Collections;
-using Vantor.Game.AI;
-using Vantor.Game.Fighter;
-using Vantor.Game.Skills;
-using Vantor.Game.Tutorial;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
 // The opening of a fight: both fighters take their stance, the "ready" banner, a flare of
 // aura, the "fight" banner, then control is handed over. Each step waits in game time.

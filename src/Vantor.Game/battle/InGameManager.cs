@@ -1,12 +1,6 @@
 using System.Collections;
-using Vantor.Game.AI;
-using Vantor.Game.Art;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
-using Vantor.Game.Menus;
-using Vantor.Game.Skills;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
 /// <summary>
 /// The battle scene's manager: builds the stage and both fighters from the match context, runs

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
 /// <summary>Counts whole seconds of battle in game time while enabled; the result screen shows the total.</summary>
 public sealed class InGameTimer : Component

@@ -1,4 +1,4 @@
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
 /// <summary>
 /// Cached decimal texts of small numbers, so counters and percentages that change during a

@@ -1,8 +1,6 @@
 using Vantor.Engine.UI;
-using Vantor.Game.Data;
-using Vantor.Game.Menus;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
 /// <summary>
 /// The battle's pause menu: game time stops entirely while it is open (time scale 0) and both

@@ -1,8 +1,5 @@
-using Vantor.Game.AI;
-using Vantor.Game.Data;
-using Vantor.Game.Menus;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
 /// <summary>What a quick match is asked for; unset values are chosen as the menus would.</summary>
 public sealed class QuickMatchOptions

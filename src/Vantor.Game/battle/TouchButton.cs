@@ -1,6 +1,6 @@
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
 /// <summary>An on-screen button: held while the pointer is down on it; drawn brighter and larger while its control is held from anywhere.</summary>
 public sealed class TouchButton : Component, IPointerDownHandler, IPointerUpHandler

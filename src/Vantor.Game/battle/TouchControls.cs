@@ -1,6 +1,6 @@
 using Vantor.Engine.Input;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
 /// <summary>
 /// The on-screen controls of a phone player, worked with the mouse: a joystick region on the

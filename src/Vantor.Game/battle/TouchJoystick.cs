@@ -1,7 +1,7 @@
 using Vantor.Engine.Input;
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
 /// <summary>
 /// The joystick region: pressing anywhere in it puts the stick's base there, and the pointer's

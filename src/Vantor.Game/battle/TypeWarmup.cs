@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Battle;
 
 /// <summary>
 /// Runs the static set-up of every type of the game and its engine once per process, while the

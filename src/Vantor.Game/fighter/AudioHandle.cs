@@ -1,5 +1,4 @@
 using Vantor.Engine.Audio;
-using Vantor.Game.Data;
 
 namespace Vantor.Game.Fighter;
 

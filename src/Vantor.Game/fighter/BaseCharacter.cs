@@ -1,7 +1,5 @@
 using Vantor.Engine.Animation;
 using Vantor.Engine.Physics;
-using Vantor.Game.Data;
-using Vantor.Game.Skills;
 
 namespace Vantor.Game.Fighter;
 

@@ -1,9 +1,6 @@
 using Vantor.Engine.Animation;
 using Vantor.Engine.Physics;
 using Vantor.Engine.Rendering;
-using Vantor.Game.Art;
-using Vantor.Game.Data;
-using Vantor.Game.Skills;
 
 namespace Vantor.Game.Fighter;
 

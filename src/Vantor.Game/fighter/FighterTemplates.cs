@@ -1,5 +1,3 @@
-using Vantor.Game.AI;
-using Vantor.Game.Data;
 
 namespace Vantor.Game.Fighter;
 

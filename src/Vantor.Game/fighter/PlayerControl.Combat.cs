@@ -1,7 +1,3 @@
-using Vantor.Game.Data;
-using Vantor.Game.Menus;
-using Vantor.Game.Skills;
-using Vantor.Game.Tutorial;
 
 namespace Vantor.Game.Fighter;
 

@@ -1,5 +1,3 @@
-using Vantor.Game.Data;
-using Vantor.Game.Skills;
 
 namespace Vantor.Game.Fighter;
 

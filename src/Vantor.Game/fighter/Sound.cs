@@ -1,5 +1,4 @@
 using Vantor.Engine.Audio;
-using Vantor.Game.Audio;
 
 namespace Vantor.Game.Fighter;
 

@@ -1,6 +1,6 @@
 using Vantor.Engine;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 public static class AExtentionMethod
 {

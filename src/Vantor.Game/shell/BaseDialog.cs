@@ -1,7 +1,7 @@
 using Vantor.Engine.Rendering;
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>
 /// Base of the modal dialogs. Instances come from the dialog pool and go back to it when

@@ -1,4 +1,4 @@
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>
 /// Base of the full-screen menus on the <see cref="CanvasManager"/> stacks. A menu is made once

@@ -1,7 +1,6 @@
 using System.Collections;
-using Vantor.Game.Data;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>
 /// Drives start-up in the boot scene: tables, then the profile, then the match context with

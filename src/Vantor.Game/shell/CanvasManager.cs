@@ -1,6 +1,6 @@
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>
 /// The UI root and its menu stacks: four layers, each with its own stack of open menus, and a

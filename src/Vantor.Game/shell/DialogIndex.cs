@@ -1,4 +1,4 @@
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>The dialogs; each one's template is named after its member.</summary>
 public enum DialogIndex

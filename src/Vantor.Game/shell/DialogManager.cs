@@ -1,7 +1,7 @@
 using System.Collections;
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>
 /// The stack of modal dialogs over all menus. Dialogs come from the pool "DialogManager" (one

@@ -1,4 +1,4 @@
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>Base of the records that tell a dialog what to show.</summary>
 public class DialogParams { }

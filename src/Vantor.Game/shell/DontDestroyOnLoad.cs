@@ -1,6 +1,6 @@
 using Vantor.Engine;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>Put on an object of a scene to keep it (with its whole root) through later scene loads.</summary>
 public class DontDestroyOnLoad : Component

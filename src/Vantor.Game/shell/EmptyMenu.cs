@@ -1,6 +1,6 @@
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>A menu that shows nothing: pushed over the menu stack while a battle has the screen.</summary>
 public sealed class EmptyMenu : BaseUIMenu

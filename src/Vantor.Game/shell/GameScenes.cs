@@ -1,9 +1,6 @@
 using Vantor.Engine.UI;
-using Vantor.Game.Art.UI;
-using Vantor.Game.Audio;
-using Vantor.Game.Data;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>
 /// The game's four scenes by build number. The boot scene holds the services, the UI root, the

@@ -1,6 +1,6 @@
 using Vantor.Engine;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>
 /// Keeps the persistent objects unique by name across scene loads. When an object carrying it

@@ -1,6 +1,6 @@
 using Vantor.Engine.Rendering;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>
 /// The boot scene's shared screens and pictures: the three loading screens, the busy overlay

@@ -1,6 +1,6 @@
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>The shared grey look of pictures of things the player cannot have or use yet (locked fighters, video buttons without a video).</summary>
 public sealed class GreyscaleMaterial

@@ -1,4 +1,4 @@
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>
 /// What a running battle offers to hold both fighters still while a dialog is read over it

@@ -1,4 +1,4 @@
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>The loading screen into a battle; the battle hides it when the fight starts.</summary>
 public sealed class LoadBattle : LoadingScreen

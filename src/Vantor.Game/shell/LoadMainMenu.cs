@@ -1,4 +1,4 @@
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>The loading screen into the menus (or any scene by number).</summary>
 public sealed class LoadMainMenu : LoadingScreen

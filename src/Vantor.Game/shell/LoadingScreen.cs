@@ -1,7 +1,7 @@
 using System.Collections;
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>
 /// A full-screen loading screen: fades in, loads a scene by number showing its progress as a

@@ -1,7 +1,7 @@
 using System.Collections;
 using Vantor.Engine;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>
 /// How work that finishes on another thread (a web reply, an outside service) reaches game

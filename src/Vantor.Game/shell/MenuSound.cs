@@ -1,6 +1,6 @@
 using Vantor.Engine.Audio;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>One interface sound of the <see cref="AudioManager"/>: which sound it is, its clip and how it plays.</summary>
 public sealed class MenuSound

@@ -1,4 +1,4 @@
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>The interface sounds: buttons, battle banners, stings and the lucky-spin wheel.</summary>
 public enum MenuSoundIndex

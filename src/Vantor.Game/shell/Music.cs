@@ -1,6 +1,6 @@
 using Vantor.Engine.Audio;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>
 /// One looping track of the <see cref="AudioManager"/>. The clip may arrive after the game has

@@ -1,4 +1,4 @@
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>The looping music tracks.</summary>
 public enum MusicIndex

@@ -1,6 +1,6 @@
 using Vantor.Engine;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>The game the caller's flow belongs to; services live in its slots, never in statics.</summary>
 static class RunningGame

@@ -1,4 +1,4 @@
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>Build numbers of the game's scenes.</summary>
 public static class SceneIndex

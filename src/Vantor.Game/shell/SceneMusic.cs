@@ -1,4 +1,4 @@
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>Plays a track while its scene is loaded and stops that track when the scene goes (the menus' theme).</summary>
 public sealed class SceneMusic : Component

@@ -1,4 +1,4 @@
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>A UI component that is also a service; found or made exactly as <see cref="SingletonMono{T}"/>.</summary>
 public abstract class SingletonUI<T> : BaseUIComp where T : SingletonUI<T>, new()

@@ -1,7 +1,7 @@
 using Vantor.Engine.Tweening;
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>The fades the shell's screens use, as tweens targeting the faded object (so a new fade can kill the old).</summary>
 static class UIFades

@@ -1,4 +1,4 @@
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>Drawing order of the game's canvases: menus, dialogs over them, the curtain, then the loading screens.</summary>
 public static class UISortOrder

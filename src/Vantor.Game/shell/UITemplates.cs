@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>
 /// Marks a static method <c>GameObject Build(Host host)</c> as the template of a menu

@@ -1,4 +1,4 @@
-namespace Vantor.Game;
+namespace Vantor.Game.Shell;
 
 /// <summary>The menu layers, bottom to top; each has its own stack of open menus.</summary>
 public enum eUILayer

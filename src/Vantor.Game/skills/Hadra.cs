@@ -1,6 +1,5 @@
 using Vantor.Engine.Physics;
 using Vantor.Engine.Pooling;
-using Vantor.Game.Fighter;
 
 namespace Vantor.Game.Skills;
 

@@ -1,5 +1,4 @@
 using Vantor.Engine.Physics;
-using Vantor.Game.Fighter;
 
 namespace Vantor.Game.Skills;
 

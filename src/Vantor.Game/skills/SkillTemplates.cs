@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using Vantor.Engine.Physics;
 using Vantor.Engine.Rendering;
-using Vantor.Game.Fighter;
 
 namespace Vantor.Game.Skills;
 

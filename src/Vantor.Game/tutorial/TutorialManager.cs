@@ -1,5 +1,3 @@
-using Vantor.Game.AI;
-using Vantor.Game.Fighter;
 
 namespace Vantor.Game.Tutorial;
 

@@ -1,4 +1,3 @@
-using Vantor.Game.AI;
 using Vantor.Game.Tests.Fighter;
 
 namespace Vantor.Game.Tests.AI;
@@ -27,7 +26,7 @@ public class AiAllocationTests
         a.Npc.ChangeState(a.Npc.chargeEnergyState);
         a.Step(20);
         a.Npc.ChangeState(a.Npc.idleState);
-        var seen = new HashSet<Vantor.Game.Fighter.StateID>();
+        var seen = new HashSet<StateID>();
         for (int i = 0; i < 3600; i++) { a.Step(); seen.Add(a.Npc.stateID); }
         Assert.True(seen.Count >= 6, "the computer fighter hardly acted");
         // Each frame that allocates is named with both fighters' states, so a failure says where to look.

@@ -1,7 +1,4 @@
 using Vantor.Engine;
-using Vantor.Game.AI;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
 using Vantor.Game.Tests.Fighter;
 
 namespace Vantor.Game.Tests.AI;
@@ -20,7 +17,7 @@ sealed class AiArena : ArenaBase
 
     public AiArena(ConfigAIRecord row = null, GameMode mode = GameMode.ARCADE, GameDifficult difficulty = GameDifficult.MEDIUM,
         Action<GameManager> match = null, int seed = 1)
-        : base("vantor-ai-", seed, difficulty)
+        : base(seed, difficulty)
     {
         // The preferences and the haptics are up before any battle in the game; here too.
         _ = DataManager.I.isVibrateOn;

@@ -1,6 +1,3 @@
-using Vantor.Game.AI;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
 
 namespace Vantor.Game.Tests.AI;
 

@@ -1,6 +1,4 @@
 using Vantor.Engine.Input;
-using Vantor.Game.AI;
-using Vantor.Game.Fighter;
 using Vantor.Game.Tests.Fighter;
 
 namespace Vantor.Game.Tests.AI;

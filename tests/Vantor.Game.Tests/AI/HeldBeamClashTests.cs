@@ -1,6 +1,5 @@
 using Vantor.Engine;
-using Vantor.Game.Skills;
-using Vantor.Game.Tests.KiSkills;
+using Vantor.Game.Tests.Skills;
 
 namespace Vantor.Game.Tests.AI;
 

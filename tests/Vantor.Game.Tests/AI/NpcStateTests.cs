@@ -1,5 +1,3 @@
-using Vantor.Game.AI;
-using Vantor.Game.Fighter;
 using Vantor.Game.Tests.Fighter;
 
 namespace Vantor.Game.Tests.AI;

@@ -1,7 +1,4 @@
 using Vantor.Engine.Input;
-using Vantor.Game.AI;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
 
 namespace Vantor.Game.Tests.AI;
 

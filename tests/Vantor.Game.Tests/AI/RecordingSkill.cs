@@ -1,6 +1,4 @@
 using Vantor.Engine;
-using Vantor.Game.Fighter;
-using Vantor.Game.Skills;
 
 namespace Vantor.Game.Tests.AI;
 

@@ -1,8 +1,4 @@
-using Vantor.Game.AI;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
 using Vantor.Game.Tests.Fighter;
-using Vantor.Game.Tutorial;
 
 namespace Vantor.Game.Tests.AI;
 

@@ -1,4 +1,3 @@
-using Vantor.Game.Audio;
 
 namespace Vantor.Game.Tests.Audio;
 

@@ -1,6 +1,4 @@
 using Vantor.Engine.Audio;
-using Vantor.Game.Audio;
-using Vantor.Game.Audio.Scores;
 
 namespace Vantor.Game.Tests.Audio;
 

@@ -1,7 +1,7 @@
 using Vantor.Engine;
 using Vantor.Engine.Rendering;
 
-namespace Vantor.Game.Tests.BattleFlow;
+namespace Vantor.Game.Tests.Battle;
 
 public sealed class BattleFrameCostTests
 {

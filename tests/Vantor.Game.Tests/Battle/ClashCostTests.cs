@@ -1,9 +1,7 @@
 using Vantor.Engine;
 using Vantor.Engine.Input;
-using Vantor.Game.AI;
-using Vantor.Game.Fighter;
 
-namespace Vantor.Game.Tests.BattleFlow;
+namespace Vantor.Game.Tests.Battle;
 
 public sealed class ClashCostTests
 {

@@ -1,9 +1,6 @@
 using Vantor.Engine;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
-using Vantor.Game.Menus;
 
-namespace Vantor.Game.Tests.BattleFlow;
+namespace Vantor.Game.Tests.Battle;
 
 public sealed class EndOfFightTests : IDisposable
 {
@@ -95,7 +92,7 @@ public sealed class EndOfFightTests : IDisposable
         Assert.True(mGame.SoundPlaying(MenuSoundIndex.YOU_WIN));
         Assert.True(mGame.Match.isWin);
         Assert.True(mGame.Host.Until(() => mGame.TopMenu == "RewardMenu", 30 * 10) >= 0);
-        Assert.True(Skills.CameraFxHandle.I.showOnlyP1);
+        Assert.True(CameraFxHandle.I.showOnlyP1);
     }
 
     [Fact]

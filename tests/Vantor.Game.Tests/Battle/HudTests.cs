@@ -1,6 +1,6 @@
 using Vantor.Engine;
 
-namespace Vantor.Game.Tests.BattleFlow;
+namespace Vantor.Game.Tests.Battle;
 
 /// <summary>The overlay on its own, laid out on a headless game without a fight.</summary>
 public sealed class HudTests : IDisposable

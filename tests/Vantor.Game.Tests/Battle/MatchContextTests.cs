@@ -1,10 +1,7 @@
 using Vantor.Engine;
 using Vantor.Engine.Animation;
-using Vantor.Game.Art;
-using Vantor.Game.Menus;
-using Vantor.Game.Data;
 
-namespace Vantor.Game.Tests.BattleFlow;
+namespace Vantor.Game.Tests.Battle;
 
 public sealed class MatchContextTests : IDisposable
 {

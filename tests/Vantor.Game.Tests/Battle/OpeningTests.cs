@@ -1,8 +1,6 @@
 using Vantor.Engine;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
 
-namespace Vantor.Game.Tests.BattleFlow;
+namespace Vantor.Game.Tests.Battle;
 
 public sealed class OpeningTests : IDisposable
 {

@@ -1,7 +1,6 @@
 using Vantor.Engine;
-using Vantor.Game.Data;
 
-namespace Vantor.Game.Tests.BattleFlow;
+namespace Vantor.Game.Tests.Battle;
 
 public class QuickMatchTests
 {

@@ -1,4 +1,3 @@
-using Vantor.Game.Data;
 
 namespace Vantor.Game.Tests.Content;
 

@@ -1,8 +1,4 @@
 using Vantor.Engine.Animation;
-using Vantor.Game.Art;
-using Vantor.Game.Audio;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
 
 namespace Vantor.Game.Tests.Content;
 
@@ -114,9 +110,9 @@ public class FighterContentTests
     public void MostHeldUltimatesThrustABeamThatCanLockAndAFewRaiseTheOrb()
     {
         var held = Forms.Value.Where(f => f.Form.ultimateCustom == "S1").Select(f => f.Form.ultimateMoveS1Data.projectile.prefab).ToList();
-        var odd = held.Where(p => p is not (Skills.SkillTemplates.Hadra or Skills.SkillTemplates.PowerOrb)).ToList();
+        var odd = held.Where(p => p is not (SkillTemplates.Hadra or SkillTemplates.PowerOrb)).ToList();
         Assert.Empty(odd);
-        int beams = held.Count(p => p == Skills.SkillTemplates.Hadra), orbs = held.Count - beams;
+        int beams = held.Count(p => p == SkillTemplates.Hadra), orbs = held.Count - beams;
         Assert.InRange(orbs, 1, beams / 2); // the orb stays in the game, as the rarer kind
     }
 

@@ -1,5 +1,4 @@
 using Vantor.Engine.Platform;
-using Vantor.Game.Data;
 
 namespace Vantor.Game.Tests.Data;
 

@@ -1,8 +1,6 @@
 using Vantor.Engine;
 using Vantor.Engine.Input;
 using Vantor.Engine.Rendering;
-using Vantor.Game.Art;
-using Vantor.Game.Skills;
 using Vantor.Game.Tests.Fighter;
 
 namespace Vantor.Game.Tests.Effects;

@@ -1,7 +1,5 @@
 using Vantor.Engine;
 using Vantor.Engine.Rendering;
-using Vantor.Game.Fighter;
-using Vantor.Game.Skills;
 using Vantor.Game.Tests.Fighter;
 
 namespace Vantor.Game.Tests.Effects;

@@ -1,7 +1,5 @@
 using Vantor.Engine;
 using Vantor.Engine.Animation;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
 
 namespace Vantor.Game.Tests.Fighter;
 

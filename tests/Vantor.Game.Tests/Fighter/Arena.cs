@@ -1,6 +1,4 @@
 using Vantor.Engine;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
 
 namespace Vantor.Game.Tests.Fighter;
 
@@ -11,7 +9,7 @@ sealed class Arena : ArenaBase
     public TrainingDummy Dummy { get; private set; }
 
     public Arena(GameDifficult difficulty = GameDifficult.MEDIUM, Action<GameManager> match = null, bool soundOn = true)
-        : base("vantor-fighter-", seed: 1, difficulty)
+        : base(seed: 1, difficulty)
     {
         DataManager.I.isSoundOn = soundOn;
         match?.Invoke(GameManager.I);

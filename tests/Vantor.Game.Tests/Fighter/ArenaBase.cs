@@ -1,8 +1,5 @@
 using Vantor.Engine;
 using Vantor.Engine.Input;
-using Vantor.Game.Art.Hud;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
 
 namespace Vantor.Game.Tests.Fighter;
 
@@ -11,22 +8,16 @@ namespace Vantor.Game.Tests.Fighter;
 /// log kept in memory, the profile at the difficulty asked for, scripted controls and a stage
 /// with bounds. Standing height: the root is half a body (25) above the ground.
 /// </summary>
-abstract class ArenaBase : IDisposable
+abstract class ArenaBase : HeadlessGame
 {
     public const float Left = -300f, Right = 300f, Ground = 0f, Sky = 300f;
     public const float Stand = Ground + 25f;
 
-    readonly string mDir;
-    public readonly Host Host;
     public readonly ScriptedInput Pad = new();
-    public readonly MemoryLogSink Log = new();
     public MapInfo Map { get; private set; }
 
-    protected ArenaBase(string folderPrefix, int seed, GameDifficult difficulty)
+    protected ArenaBase(int seed, GameDifficult difficulty) : base(seed)
     {
-        mDir = Directory.CreateTempSubdirectory(folderPrefix).FullName;
-        Host = new Host(new HostOptions { Seed = seed, DataDir = mDir });
-        Host.Log.AddSink(Log);
         DataManager.I.saveData = new GameSaveData { gameDifficult = difficulty };
     }
 
@@ -40,8 +31,6 @@ abstract class ArenaBase : IDisposable
         (Map.left, Map.right, Map.ground, Map.sky) = (Left, Right, Ground, Sky);
     }
 
-    public void Step(int frames = 1) => Host.Frames(frames);
-
     /// <summary>Registers a skill template of that name; its instances carry a <typeparamref name="TSkill"/>, listed as they are made.</summary>
     protected List<TSkill> Template<TSkill>(string name) where TSkill : Component, new()
     {
@@ -53,11 +42,5 @@ abstract class ArenaBase : IDisposable
             return go;
         });
         return made;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(mDir, true); } catch (IOException) { }
     }
 }

@@ -1,7 +1,5 @@
 using Vantor.Engine;
 using Vantor.Engine.Physics;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
 
 namespace Vantor.Game.Tests.Fighter;
 
@@ -68,7 +66,7 @@ public sealed class FighterModelTests
         Assert.Equal((250, false, true), (a.Player.HP, a.Player.isDead, body.enabled));
     }
 
-    const float CameraFxDeadScale = Skills.CameraFxHandle.DEAD_TIME_SCALE;
+    const float CameraFxDeadScale = CameraFxHandle.DEAD_TIME_SCALE;
 
     [Fact]
     public void Knock_out_slow_motion_lasts_a_real_second_then_eases_back_over_half_a_second()

@@ -1,8 +1,5 @@
 using Vantor.Engine;
 using Vantor.Engine.Input;
-using Vantor.Game.Fighter;
-using Vantor.Game.Skills;
-using Vantor.Game.Tutorial;
 
 namespace Vantor.Game.Tests.Fighter;
 

@@ -1,5 +1,4 @@
 using Vantor.Engine;
-using Vantor.Game.Fighter;
 
 namespace Vantor.Game.Tests.Fighter;
 

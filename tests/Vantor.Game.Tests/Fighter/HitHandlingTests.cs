@@ -1,7 +1,5 @@
 using Vantor.Engine;
 using Vantor.Engine.Input;
-using Vantor.Game.Fighter;
-using Vantor.Game.Tutorial;
 
 namespace Vantor.Game.Tests.Fighter;
 
@@ -163,7 +161,7 @@ public sealed class HitHandlingTests
         eAnimationIndex clip, int pulses)
     {
         using var a = new Arena().Fighting();
-        var camera = Skills.CameraRig.Create(a.Host);
+        var camera = CameraRig.Create(a.Host);
         Game.Data.DataManager.I.isVibrateOn = vibrateOn;
         a.Player.OnGetHit(Forms.Row(HitDataIndexName.ATK_COMBO_2, direction: direction), Vector2.Zero);
         Assert.Equal((StateID.HitNormalStateID, clip), (a.State, a.Player.animator.currentAnimationIndex));

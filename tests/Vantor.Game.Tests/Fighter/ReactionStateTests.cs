@@ -1,6 +1,5 @@
 using Vantor.Engine;
 using Vantor.Engine.Input;
-using Vantor.Game.Fighter;
 
 namespace Vantor.Game.Tests.Fighter;
 

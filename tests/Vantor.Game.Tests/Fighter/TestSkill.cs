@@ -1,5 +1,3 @@
-using Vantor.Game.Fighter;
-using Vantor.Game.Skills;
 
 namespace Vantor.Game.Tests.Fighter;
 

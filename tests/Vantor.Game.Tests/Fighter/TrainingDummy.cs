@@ -1,6 +1,4 @@
 using Vantor.Engine;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
 
 namespace Vantor.Game.Tests.Fighter;
 

@@ -1,6 +1,5 @@
 using Vantor.Engine;
 using Vantor.Engine.UI;
-using Vantor.Game.Data;
 
 namespace Vantor.Game.Tests.Shell;
 

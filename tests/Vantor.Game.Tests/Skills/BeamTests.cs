@@ -1,8 +1,6 @@
 using Vantor.Engine;
-using Vantor.Game.Fighter;
-using Vantor.Game.Skills;
 
-namespace Vantor.Game.Tests.KiSkills;
+namespace Vantor.Game.Tests.Skills;
 
 public class BeamTests
 {

@@ -1,11 +1,8 @@
 using Vantor.Engine;
 using Vantor.Engine.Input;
 using Vantor.Engine.Rendering;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
-using Vantor.Game.Skills;
 
-namespace Vantor.Game.Tests.KiSkills;
+namespace Vantor.Game.Tests.Skills;
 
 public class SkillAllocationTests
 {

@@ -1,8 +1,6 @@
 using Vantor.Engine;
-using Vantor.Game.Fighter;
-using Vantor.Game.Skills;
 
-namespace Vantor.Game.Tests.KiSkills;
+namespace Vantor.Game.Tests.Skills;
 
 /// <summary>
 /// A fighter form for skill tests: every hit row deals a damage of its own (10 × index + 1) and

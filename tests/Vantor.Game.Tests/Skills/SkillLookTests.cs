@@ -1,8 +1,7 @@
 using Vantor.Engine;
 using Vantor.Engine.Rendering;
-using Vantor.Game.Skills;
 
-namespace Vantor.Game.Tests.KiSkills;
+namespace Vantor.Game.Tests.Skills;
 
 /// <summary>The skills' drawing, recorded by the headless backend on a bare stage: camera at the origin, 130 units half-height.</summary>
 public sealed class SkillLookTests : IDisposable

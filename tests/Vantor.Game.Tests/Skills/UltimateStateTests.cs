@@ -1,11 +1,7 @@
 using Vantor.Engine;
 using Vantor.Engine.Input;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
-using Vantor.Game.Skills;
-using Vantor.Game.Tutorial;
 
-namespace Vantor.Game.Tests.KiSkills;
+namespace Vantor.Game.Tests.Skills;
 
 public class UltimateStateTests
 {

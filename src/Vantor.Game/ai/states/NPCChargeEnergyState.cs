@@ -1,6 +1,5 @@
-using Vantor.Game.Fighter;
 
-namespace Vantor.Game.AI;
+namespace Vantor.Game.AI.States;
 
 /// <summary>The computer fighter's charge: it goes on until the decision maker ends it, at full ki or to react.</summary>
 public sealed class NPCChargeEnergyState : ChargeEnergyStateBase<NpcControl>

@@ -1,6 +1,5 @@
-using Vantor.Game.Fighter;
 
-namespace Vantor.Game.AI;
+namespace Vantor.Game.AI.States;
 
 /// <summary>The computer fighter's defeat.</summary>
 public sealed class NPCDeadState : DeadStateBase<NpcControl>

@@ -1,6 +1,5 @@
-using Vantor.Game.Fighter;
 
-namespace Vantor.Game.AI;
+namespace Vantor.Game.AI.States;
 
 /// <summary>Standing ready, facing the opponent; where the decision maker chooses and starts its goals.</summary>
 public sealed class NPCIdleState : NPCBasicState

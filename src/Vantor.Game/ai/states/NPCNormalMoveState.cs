@@ -1,6 +1,5 @@
-using Vantor.Game.Fighter;
 
-namespace Vantor.Game.AI;
+namespace Vantor.Game.AI.States;
 
 /// <summary>The computer fighter's ki blast: when it has ended the decision maker may fire again in place.</summary>
 public sealed class NPCNormalMoveState : NormalMoveStateBase<NpcControl>

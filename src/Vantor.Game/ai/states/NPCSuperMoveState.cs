@@ -1,6 +1,5 @@
-using Vantor.Game.Fighter;
 
-namespace Vantor.Game.AI;
+namespace Vantor.Game.AI.States;
 
 /// <summary>
 /// The computer fighter's super attack. After a landed strike the decision maker may teleport

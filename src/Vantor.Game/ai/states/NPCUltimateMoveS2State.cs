@@ -1,6 +1,5 @@
-using Vantor.Game.Fighter;
 
-namespace Vantor.Game.AI;
+namespace Vantor.Game.AI.States;
 
 /// <summary>The second custom ultimate: a volley spread evenly from the first launch time to the end; any beam message ends it.</summary>
 public sealed class NPCUltimateMoveS2State : NPCUltimateMoveState

@@ -1,6 +1,5 @@
-using Vantor.Game.Fighter;
 
-namespace Vantor.Game.AI;
+namespace Vantor.Game.AI.States;
 
 /// <summary>
 /// The standard ultimate of the computer fighter: the human fighter's charged beam, with the

@@ -1,6 +1,5 @@
-using Vantor.Game.Fighter;
 
-namespace Vantor.Game.AI;
+namespace Vantor.Game.AI.States;
 
 /// <summary>The computer fighter won: the match is marked lost for the player.</summary>
 public sealed class NPCWinState : WinStateBase<NpcControl>

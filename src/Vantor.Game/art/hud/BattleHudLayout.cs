@@ -1,6 +1,5 @@
 using Vantor.Engine.Animation;
 using Vantor.Engine.UI;
-using Vantor.Game.Skills;
 
 namespace Vantor.Game.Art.Hud;
 

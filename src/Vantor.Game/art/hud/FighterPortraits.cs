@@ -1,6 +1,4 @@
 using Vantor.Engine.Animation;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
 
 namespace Vantor.Game.Art.Hud;
 

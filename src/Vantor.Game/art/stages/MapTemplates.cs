@@ -1,6 +1,5 @@
-using Vantor.Game.Data;
 
-namespace Vantor.Game.Art;
+namespace Vantor.Game.Art.Stages;
 
 /// <summary>
 /// The battle stages by template name, "Map/{prefab}" as the map table names them. Each is a

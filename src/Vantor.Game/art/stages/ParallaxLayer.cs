@@ -1,4 +1,4 @@
-namespace Vantor.Game.Art;
+namespace Vantor.Game.Art.Stages;
 
 /// <summary>
 /// A painted layer of a stage that moves less than the world as the camera pans: at

@@ -1,7 +1,7 @@
 using Vantor.Engine.Rendering;
-using static Vantor.Game.Art.StagePaint;
+using static Vantor.Game.Art.Stages.StagePaint;
 
-namespace Vantor.Game.Art;
+namespace Vantor.Game.Art.Stages;
 
 /// <summary>Neon Harbor: a night skyline of lit towers and signs, cranes over the docks, neon on wet planks.</summary>
 static class StageHarbor

@@ -1,7 +1,6 @@
 using Vantor.Engine.Rendering;
-using Vantor.Game.Fighter;
 
-namespace Vantor.Game.Art;
+namespace Vantor.Game.Art.Stages;
 
 public enum SkylineKind
 {

@@ -1,9 +1,7 @@
 using Vantor.Engine.Animation;
 using Vantor.Engine.Rendering;
-using Vantor.Game.Data;
-using Vantor.Game.Skills;
 
-namespace Vantor.Game.Art;
+namespace Vantor.Game.Art.Stages;
 
 /// <summary>
 /// A look at a stage with the fight's effects playing on it: the battle camera framing two

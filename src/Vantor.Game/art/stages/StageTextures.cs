@@ -1,6 +1,6 @@
 using Vantor.Engine.Rendering;
 
-namespace Vantor.Game.Art;
+namespace Vantor.Game.Art.Stages;
 
 /// <summary>Pictures the stages need beyond gradients and glows, made once per process.</summary>
 static class StageTextures

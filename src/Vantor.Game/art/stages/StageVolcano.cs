@@ -1,7 +1,7 @@
 using Vantor.Engine.Rendering;
-using static Vantor.Game.Art.StagePaint;
+using static Vantor.Game.Art.Stages.StagePaint;
 
-namespace Vantor.Game.Art;
+namespace Vantor.Game.Art.Stages;
 
 /// <summary>Ember Rift: a black waste under a smouldering sky, a volcano glowing behind, lava veins in the ground.</summary>
 static class StageVolcano

@@ -1,6 +1,6 @@
 using Vantor.Engine;
 
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.Data;
 
 /// <summary>
 /// One power level (form) of a fighter, loaded from "CharacterInfo/{name}". Index 0 of a

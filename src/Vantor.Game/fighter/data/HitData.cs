@@ -1,6 +1,6 @@
 using Vantor.Engine;
 
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.Data;
 
 /// <summary>Which row of a fighter's hit list a blow uses.</summary>
 public enum HitDataIndexName

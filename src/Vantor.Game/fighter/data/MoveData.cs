@@ -1,6 +1,6 @@
 using Vantor.Engine;
 
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.Data;
 
 // Move records of a fighter form. Times are seconds from the state's entry, speeds world units
 // per second, costs ki points. Templates (projectiles, effects) are referred to by name.

@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.Data;
 
 /// <summary>A fighter's sound slot kinds.</summary>
 public enum SoundIndex

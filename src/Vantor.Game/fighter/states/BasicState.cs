@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>
 /// One thing a fighter can be doing. Every frame the fighter runs <see cref="ExcuseState"/> (the

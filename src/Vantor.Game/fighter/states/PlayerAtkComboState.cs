@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>
 /// The human fighter's combo step. Each step accepts its follow-up in the window

@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>Base of the human fighter's states: the shared helpers plus the controls.</summary>
 public abstract class PlayerBasicState : FighterState<PlayerControl>

@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>Guarding while BLOCK is held: normal and hard blows cost nothing.</summary>
 public sealed class PlayerBlockState : PlayerBasicState

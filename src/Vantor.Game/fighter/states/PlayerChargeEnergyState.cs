@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>
 /// The human fighter's charge while CHARGE is held. From here BLOCK counters, KI or ULTIMATE

@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>The human fighter's counter stance: it ends in idle, or in the block while BLOCK is held.</summary>
 public sealed class PlayerCounterState : CounterStateBase<PlayerControl>

@@ -1,6 +1,5 @@
-using Vantor.Game.Tutorial;
 
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>The human fighter's teleport: TELEPORT again after the change time chains it.</summary>
 public sealed class PlayerDashState : DashStateBase<PlayerControl>

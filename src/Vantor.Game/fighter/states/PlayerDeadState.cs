@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>The human fighter's defeat.</summary>
 public sealed class PlayerDeadState : DeadStateBase<PlayerControl>

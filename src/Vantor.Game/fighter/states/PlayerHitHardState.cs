@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>The human fighter's knock-down; once the stun is over it stands in idle.</summary>
 public sealed class PlayerHitHardState : HitHardStateBase<PlayerControl>

@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>Standing ready, facing the opponent.</summary>
 public sealed class PlayerIdleState : PlayerBasicState

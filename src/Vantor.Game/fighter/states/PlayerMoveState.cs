@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>The human fighter's flight, steered by the stick; it starts from the speed the fighter already has.</summary>
 public sealed class PlayerMoveState : MoveStateBase<PlayerControl>

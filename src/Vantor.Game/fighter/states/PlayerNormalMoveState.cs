@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>The human fighter's ki blast: it stands in idle once the throw is over.</summary>
 public sealed class PlayerNormalMoveState : NormalMoveStateBase<PlayerControl>

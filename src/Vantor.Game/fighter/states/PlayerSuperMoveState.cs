@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>The human fighter's super attack: when the dash or the strike is over it stands in idle.</summary>
 public sealed class PlayerSuperMoveState : SuperMoveStateBase<PlayerControl>

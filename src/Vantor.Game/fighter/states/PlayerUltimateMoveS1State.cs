@@ -1,6 +1,5 @@
-using Vantor.Game.Skills;
 
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>The first custom ultimate: the beam appears at once, aimed at the opponent, and is released later; it can clash.</summary>
 public sealed class PlayerUltimateMoveS1State : PlayerUltimateMoveState

@@ -1,6 +1,5 @@
-using Vantor.Game.Data;
 
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>The second custom ultimate: a volley spread evenly from the first launch time to the end; the first shot buzzes the phone.</summary>
 public sealed class PlayerUltimateMoveS2State : PlayerUltimateMoveState

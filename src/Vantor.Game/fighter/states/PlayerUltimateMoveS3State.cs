@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>The third custom ultimate: a ring of projectiles leaving at even angles, the first toward the opponent.</summary>
 public sealed class PlayerUltimateMoveS3State : PlayerUltimateMoveState

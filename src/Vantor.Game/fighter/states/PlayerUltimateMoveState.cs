@@ -1,9 +1,5 @@
-using Vantor.Game.Data;
-using Vantor.Game.Services;
-using Vantor.Game.Skills;
-using Vantor.Game.Tutorial;
 
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>
 /// The human fighter's ultimate: screen taps push a clash, the phone buzzes through the standard

@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>The human fighter won: the match is marked won and keeps the hit points left.</summary>
 public sealed class PlayerWinState : WinStateBase<PlayerControl>

@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>What an outside event tells the state it re-triggers.</summary>
 public class ReloadStateParam { }

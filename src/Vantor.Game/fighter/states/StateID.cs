@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States;
 
 /// <summary>
 /// What a fighter is doing, as the opponent's AI sees it. The dead and win states share 0 with

@@ -1,8 +1,6 @@
 using Vantor.Engine.UI;
-using Vantor.Game.Art.UI;
-using Vantor.Game.Data;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell.Dialogs;
 
 /// <summary>How many rewarded videos the player has watched, out of the 30 that count.</summary>
 public sealed class AchievementDialog : BaseDialog

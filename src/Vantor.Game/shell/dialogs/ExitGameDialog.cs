@@ -1,7 +1,6 @@
 using Vantor.Engine.UI;
-using Vantor.Game.Art.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell.Dialogs;
 
 /// <summary>Asks before the game closes; OK quits the app the way closing the window does.</summary>
 public sealed class ExitGameDialog : BaseDialog

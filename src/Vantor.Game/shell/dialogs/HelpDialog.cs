@@ -1,7 +1,6 @@
-using Vantor.Game.Art.UI;
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell.Dialogs;
 
 /// <summary>The controls help. Read over a battle, it holds both fighters still until it closes.</summary>
 public sealed class HelpDialog : BaseDialog

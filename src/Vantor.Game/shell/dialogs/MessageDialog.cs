@@ -1,10 +1,7 @@
 using Vantor.Engine.Animation;
 using Vantor.Engine.UI;
-using Vantor.Game.Art;
-using Vantor.Game.Art.UI;
-using Vantor.Game.Data;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell.Dialogs;
 
 /// <summary>
 /// A message with an OK button; it can show a fighter just unlocked (title "Fighter Unlocked"),

@@ -1,7 +1,6 @@
 using Vantor.Engine.UI;
-using Vantor.Game.Art.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell.Dialogs;
 
 /// <summary>
 /// A message with two buttons: the green option (often "Watch" with the video mark) and the

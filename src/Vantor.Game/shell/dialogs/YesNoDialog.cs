@@ -1,7 +1,6 @@
 using Vantor.Engine.UI;
-using Vantor.Game.Art.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell.Dialogs;
 
 /// <summary>A question answered with Yes or No.</summary>
 public sealed class YesNoDialog : BaseDialog

@@ -1,4 +1,4 @@
-namespace Vantor.Game;
+namespace Vantor.Game.Shell.Widgets;
 
 /// <summary>
 /// Hides an element on a platform where it does not belong. The desktop game plays as the

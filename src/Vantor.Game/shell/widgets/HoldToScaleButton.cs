@@ -1,6 +1,6 @@
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell.Widgets;
 
 /// <summary>Grows a button while it is held down on it (a finger-size cue), back to its own size when let go or left.</summary>
 public sealed class HoldToScaleButton : BaseUIComp, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler

@@ -1,6 +1,6 @@
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell.Widgets;
 
 /// <summary>Repeats a button's click while it is held: once every <see cref="RateTime"/> seconds of real time.</summary>
 public sealed class HoldToTriggerButton : BaseUIComp, IPointerDownHandler, IPointerUpHandler

@@ -1,6 +1,6 @@
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell.Widgets;
 
 /// <summary>Keeps a menu icon at the same place relative to the screen's shape: x = (width / height) × 125.</summary>
 public sealed class MenuIcon : BaseUIComp

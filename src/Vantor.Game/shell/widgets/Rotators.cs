@@ -1,4 +1,4 @@
-namespace Vantor.Game;
+namespace Vantor.Game.Shell.Widgets;
 
 /// <summary>Turns its object about the screen axis, <see cref="speed"/> degrees per second of game time.</summary>
 public sealed class AutoRotate : Component
@@ -24,23 +24,5 @@ public sealed class Rotate : Component
     {
         mAngle = (mAngle + DegreesPerSecond * host.Time.deltaTime) % 360f;
         transform.localScale = new Vector2(mRestScale.X * MathF.Cos(mAngle * MathF.PI / 180f), mRestScale.Y);
-    }
-}
-
-/// <summary>Follows another object: its rotation and a second object's position, every frame after the updates.</summary>
-public sealed class RotateFollow : Component
-{
-    Transform mTarget, mPosTarget;
-
-    public void SetTarget(Transform target, Transform posTarget)
-    {
-        mTarget = target;
-        mPosTarget = posTarget;
-    }
-
-    protected override void LateUpdate()
-    {
-        if (mTarget != null && !mTarget.gameObject.IsDestroyed) transform.rotation = mTarget.rotation;
-        if (mPosTarget != null && !mPosTarget.gameObject.IsDestroyed) transform.position = mPosTarget.position;
     }
 }

@@ -1,7 +1,7 @@
 using Vantor.Engine.Rendering;
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell.Widgets;
 
 /// <summary>
 /// Scrolls a sprite's picture sideways in place, wrapping around: the picture is drawn as two

@@ -1,6 +1,6 @@
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell.Widgets;
 
 /// <summary>An ON/OFF switch of the settings: green when on, black when off, with its label saying which.</summary>
 public sealed class ToggleButton : BaseUIComp

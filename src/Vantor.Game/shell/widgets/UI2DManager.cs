@@ -1,4 +1,4 @@
-namespace Vantor.Game;
+namespace Vantor.Game.Shell.Widgets;
 
 /// <summary>The 2D panels of the menu scene.</summary>
 public enum UI2D { MENU = 0, ARCADE = 1, VERSUS = 2, SHOP = 3, SELECTMODE = 4 }

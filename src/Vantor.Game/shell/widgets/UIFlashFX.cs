@@ -2,7 +2,7 @@ using System.Collections;
 using Vantor.Engine.Tweening;
 using Vantor.Engine.UI;
 
-namespace Vantor.Game;
+namespace Vantor.Game.Shell.Widgets;
 
 /// <summary>
 /// A glint that sweeps across a button now and then: its child picture "UIFlashFX" flashes in

@@ -1,6 +1,6 @@
 using Vantor.Engine.Pooling;
 
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.Effects;
 
 /// <summary>Gives its effect back to the pool <see cref="lifeTime"/> seconds (game time) after each spawn.</summary>
 public sealed class AutoDestroyFX : Component, IPoolable

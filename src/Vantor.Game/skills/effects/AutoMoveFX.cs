@@ -1,4 +1,4 @@
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.Effects;
 
 /// <summary>Drifts its object along <see cref="moveDirection"/> at <see cref="speed"/> units per second.</summary>
 public sealed class AutoMoveFX : Component

@@ -1,7 +1,7 @@
 using Vantor.Engine.Audio;
 using Vantor.Engine.Pooling;
 
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.Effects;
 
 /// <summary>
 /// An effect that carries its own sound: it plays when spawned, unless the battle's sound

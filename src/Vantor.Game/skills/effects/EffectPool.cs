@@ -1,7 +1,6 @@
 using Vantor.Engine.Pooling;
-using Vantor.Game.Data;
 
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.Effects;
 
 /// <summary>
 /// The "InGameEffect" pool: the fight's effects, blasts and beams. The engine keeps one pool of

@@ -1,4 +1,4 @@
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.Effects;
 
 /// <summary>
 /// Every effect template the fights use, by name: a factory that builds a fresh instance. The

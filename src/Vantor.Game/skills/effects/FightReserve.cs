@@ -1,4 +1,4 @@
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.Effects;
 
 /// <summary>
 /// How many instances of an effect a fight can have out at once, both fighters together. The

@@ -1,4 +1,4 @@
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.Effects;
 
 /// <summary>An effect template and where it appears, in the fighter's body space.</summary>
 public sealed class FighterEffectItem

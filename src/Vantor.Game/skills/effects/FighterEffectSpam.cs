@@ -1,7 +1,6 @@
 using Vantor.Engine.Rendering;
-using Vantor.Game.Fighter;
 
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.Effects;
 
 /// <summary>
 /// A fighter's front of the "InGameEffect" pool: it registers the fighter's templates, spawns

@@ -1,6 +1,6 @@
 using Vantor.Engine.Rendering;
 
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.Effects;
 
 /// <summary>Pictures the effects need beyond the engine's glows, made once per process.</summary>
 static class FxTextures

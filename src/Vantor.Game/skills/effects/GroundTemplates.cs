@@ -1,7 +1,7 @@
 using Vantor.Engine.Rendering;
 using Vantor.Engine.Tweening;
 
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.Effects;
 
 /// <summary>
 /// Effects on the ground under a fighter: dust, smoke, the whirl of a charge on the ground and

@@ -1,4 +1,4 @@
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.Effects;
 
 /// <summary>
 /// A HUD marker that hides itself <see cref="SHOW_TIME"/> seconds (game time) after it is shown.

@@ -1,7 +1,7 @@
 using Vantor.Engine.Rendering;
 using Vantor.Engine.Tweening;
 
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.Effects;
 
 /// <summary>
 /// Flashes where blows and shots land, from a jab's small spark to a beam's blinding burst: a

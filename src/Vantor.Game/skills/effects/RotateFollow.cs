@@ -1,6 +1,6 @@
 using Vantor.Engine.Pooling;
 
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.Effects;
 
 /// <summary>
 /// Keeps a loose effect on a moving part of a fighter: the lean of <see cref="mTarget"/> (its

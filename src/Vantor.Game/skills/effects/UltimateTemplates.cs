@@ -1,7 +1,7 @@
 using Vantor.Engine.Rendering;
 using Vantor.Engine.Tweening;
 
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.Effects;
 
 /// <summary>
 /// The build-up of ultimate moves. The preparation and the aura stay out for as long as the

@@ -1,6 +1,6 @@
 using Vantor.Engine.Rendering;
 
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.Look;
 
 /// <summary>
 /// Soft additive shapes for ki: fans whose centre is bright and whose rim fades out, and quads

@@ -1,6 +1,6 @@
 using Vantor.Engine.Rendering;
 
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.Look;
 
 /// <summary>
 /// Draws the power orb in its own space: a great halo in the owner's ki colour, a body that

@@ -1,6 +1,5 @@
-using Vantor.Game.Skills;
 
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States.Shared;
 
 /// <summary>
 /// Charging ki; with a full bar and a higher form available, entering transforms the fighter at

@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States.Shared;
 
 /// <summary>
 /// The teleport: after a short wait the fighter reappears next to a knocked-down (or

@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States.Shared;
 
 /// <summary>
 /// Defeat: a fighter in the air falls (pushed back the way it faced, then slowing), and lies on

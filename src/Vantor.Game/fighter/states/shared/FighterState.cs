@@ -1,7 +1,5 @@
-using Vantor.Game.Skills;
-using Vantor.Game.Tutorial;
 
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States.Shared;
 
 /// <summary>
 /// A state of one fighter, typed by the fighter that owns it: the fighter and the helpers every

@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States.Shared;
 
 /// <summary>
 /// The knock-down: flung away from the attacker, bouncing off the stage's sides and top, and

@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States.Shared;
 
 /// <summary>What both hit reactions share: the blow that caused them, the push away from the attacker and its decay.</summary>
 public abstract class HitStateBase<TFighter> : FighterState<TFighter> where TFighter : BaseCharacter

@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States.Shared;
 
 /// <summary>
 /// The ki blast: a muzzle flash and a projectile toward the opponent, thrown with alternating

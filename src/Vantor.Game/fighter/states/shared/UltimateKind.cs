@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States.Shared;
 
 /// <summary>The ultimates a form can have: the standard beam, and the custom "S1", "S2" and "S3".</summary>
 public enum UltimateKind

@@ -1,6 +1,5 @@
-using Vantor.Game.Skills;
 
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States.Shared;
 
 // The first custom ultimate, the held beam: it appears at once, aimed at the opponent, and is
 // released later; it can clash like the standard beam.

@@ -1,6 +1,5 @@
-using Vantor.Game.Skills;
 
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States.Shared;
 
 // What every ultimate, standard or custom, does alike.
 public abstract partial class UltimateStateBase<TFighter>

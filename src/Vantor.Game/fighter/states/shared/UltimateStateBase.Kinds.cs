@@ -1,4 +1,4 @@
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States.Shared;
 
 // Every step of an ultimate goes to the part of this class written for its kind, so each kind
 // is routed once for both fighters.

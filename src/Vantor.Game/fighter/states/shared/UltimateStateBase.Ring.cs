@@ -1,6 +1,5 @@
-using Vantor.Game.Skills;
 
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States.Shared;
 
 // The third custom ultimate, the ring: projectiles leaving at even angles, the first toward the
 // opponent. At most two of a ring deal their hit (the skills count the arrivals). Any beam

@@ -1,6 +1,5 @@
-using Vantor.Game.Skills;
 
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States.Shared;
 
 // The second custom ultimate, the volley: shots spread evenly from the first launch time to the
 // end. The exit test runs after the frame's action, so the shot due exactly at the end is

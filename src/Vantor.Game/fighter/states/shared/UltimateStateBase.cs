@@ -1,6 +1,5 @@
-using Vantor.Game.Skills;
 
-namespace Vantor.Game.Fighter;
+namespace Vantor.Game.Fighter.States.Shared;
 
 /// <summary>
 /// An ultimate of one fighter. The standard one is a charged beam with preparation and aura

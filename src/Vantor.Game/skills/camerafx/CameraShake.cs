@@ -1,6 +1,6 @@
 using Vantor.Engine.Rendering;
 
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.CameraFx;
 
 /// <summary>
 /// Shakes the camera about its resting place: while <see cref="shakeDuration"/> lasts, every

@@ -1,9 +1,7 @@
 using Vantor.Engine.Rendering;
 using Vantor.Engine.Tweening;
-using Vantor.Game.Data;
-using Vantor.Game.Fighter;
 
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.CameraFx;
 
 /// <summary>
 /// The battle camera. It keeps both fighters in view, zooming out from 130 to 175 when they are

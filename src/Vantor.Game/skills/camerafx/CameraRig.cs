@@ -1,6 +1,6 @@
 using Vantor.Engine.Rendering;
 
-namespace Vantor.Game.Skills;
+namespace Vantor.Game.Skills.CameraFx;
 
 /// <summary>
 /// Builds the battle camera rig: the rig object with <see cref="CameraFxHandle"/>, the main
