@@ -3,7 +3,8 @@ using Vantor.Engine.Animation;
 namespace Vantor.ContentGen;
 
 /// <summary>
-/// Writes the authored skeleton assets (rig and clips of both builds) into content/Skeleton.
+/// Writes the authored skeleton assets (rig and clips of both builds) into content/Skeleton,
+/// then checks that every template the game and its content name exists.
 /// Run from the repository root: dotnet run --project tools/Vantor.ContentGen
 /// </summary>
 public static class Program
@@ -24,6 +25,15 @@ public static class Program
         }
         var clips = Clips.All().ToDictionary(c => c.Name);
         if (File.Exists(Path.Combine(root, "content", "DataTable", "ConfigFighter.json"))) Forms.Write(root, clips);
-        return 0;
+        return CheckTemplates(root);
+    }
+
+    /// <summary>Every template the game and the content just written ask for must exist (screens not built yet aside).</summary>
+    static int CheckTemplates(string root)
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var problems = TemplateCheck.Problems(TemplateCatalogue.Of(host), new ContentFolder(Path.Combine(root, "content")));
+        foreach (var problem in problems) Console.Error.WriteLine("template: " + problem);
+        return problems.Count == 0 ? 0 : 1;
     }
 }

@@ -161,7 +161,7 @@ public sealed class TweenManager
             for (int i = 0; i < count; i++)
             {
                 var t = mActive[i];
-                if (t.Finished || t.CreatedFrame == frame) continue;
+                if (t.Finished || t.Paused || t.CreatedFrame == frame) continue;
                 if (TargetDestroyed(t.Target))
                 {
                     t.Finished = true;
