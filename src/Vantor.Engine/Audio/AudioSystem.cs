@@ -4,8 +4,8 @@ namespace Vantor.Engine.Audio;
 /// <summary>
 /// Mixes every playing source into the device's stereo stream. The backend calls
 /// <see cref="Mix"/> on the main thread whenever its stream wants samples; with no device (tests,
-/// a machine without sound) the end of each frame moves the sources on in step with real time instead,
-/// so clips still end when they should and the game never sees an error.
+/// a machine without sound) the end of each frame moves the sources on in step with real time
+/// instead, so clips still end when they should and the game never sees an error.
 /// </summary>
 public sealed class AudioSystem
 {

@@ -2,10 +2,11 @@
 namespace Vantor.Engine.Rendering;
 
 /// <summary>
-/// Draws the world of a host through its main camera, before the UI. Each draw gathers the registered renderers of active objects in depth-first scene order
-/// (persistent scene, then the active one), drops those clearly off-screen, sorts by layer,
-/// order and that scene order, and lets each draw with its blend mode. Nothing is allocated per
-/// frame once the buffers have grown to the scene's size.
+/// Draws the world of a host through its main camera, before the UI. Each draw gathers the
+/// registered renderers of active objects in depth-first scene order (persistent scene, then the
+/// active one), drops those clearly off-screen, sorts by layer, order and that scene order, and
+/// lets each draw with its blend mode. Nothing is allocated per frame once the buffers have grown
+/// to the scene's size.
 /// </summary>
 public sealed class RenderSystem
 {

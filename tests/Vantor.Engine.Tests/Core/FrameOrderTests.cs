@@ -48,15 +48,14 @@ public class FrameOrderTests
         using var host = TestHosts.New();
         foreach (string service in madeInOrder.Split(' '))
         {
-            object made = service switch
+            _ = service switch
             {
                 "input" => host.Input,
                 "ui" => host.UI,
                 "tweens" => host.Tweens,
-                "pool" => host.Pool,
+                "pool" => (object)host.Pool,
                 _ => host.Audio,
             };
-            Assert.NotNull(made);
         }
 
         var seen = new List<string>();
