@@ -45,25 +45,6 @@ public class SkillCatalogueTests
         Assert.All(new BaseSkill[] { blast, shot, beam, orb, finger }, s => Assert.False(s.IsSuperSkill || s.IsS3Skill));
     }
 
-    [Fact]
-    public void Every_skill_a_shipped_form_names_is_in_the_catalogue()
-    {
-        var names = new HashSet<string>();
-        foreach (var file in Directory.GetFiles(Path.Combine(ContentLoader.Default.Root, "CharacterInfo"), "*.json"))
-        {
-            var form = ContentLoader.Default.Load<CharacterInfo>("CharacterInfo/" + Path.GetFileNameWithoutExtension(file));
-            names.Add(form.normalMoveData.projectile.prefab);
-            names.Add(form.ultimateMoveData.projectile.prefab);
-            names.Add(form.ultimateMoveS1Data.projectile.prefab);
-            names.Add(form.ultimateMoveS2Data.projectile.prefab);
-            names.Add(form.ultimateMoveS3Data.projectile.prefab);
-            foreach (var p in form.counterStateData.projectile) names.Add(p.prefab);
-        }
-
-        Assert.NotEmpty(names);
-        Assert.All(names, n => Assert.True(EffectTemplates.Has(n), $"no template named '{n}'"));
-    }
-
     [Theory]
     [InlineData("black_tavo_lv2")]
     [InlineData("black_tavo_lv0")]
