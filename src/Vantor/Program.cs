@@ -53,7 +53,6 @@ public static class Program
             Seed = options.Seed ?? Environment.TickCount,
             DataDir = dataDir,
             ConsoleLog = true,
-            Headless = false,
         });
         try
         {

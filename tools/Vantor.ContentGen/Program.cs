@@ -2,8 +2,10 @@ namespace Vantor.ContentGen;
 
 /// <summary>
 /// Writes the authored assets (skeleton rigs and clips, every fighter form and look) into
-/// content/, or with --check writes nothing and lists every problem of content/: what does not
-/// read, what breaks a content rule, and every file that is not what the generator makes.
+/// content/, then checks that every template the game and its content name exists. With --check
+/// it writes nothing and lists every problem of content/: what does not read, what breaks a
+/// content rule, a template asked for that does not exist, and every file that is not what the
+/// generator makes.
 /// Run from the repository root: dotnet run --project tools/Vantor.ContentGen [-- --check] [ROOT]
 /// </summary>
 public static class Program
@@ -21,6 +23,7 @@ public static class Program
     {
         var set = ContentSet.Load(new ContentFolder(content));
         var problems = ContentChecks.Run(set);
+        problems.AddRange(TemplateProblems(content));
         problems.AddRange(Generator.Differences(content, set.Fighters));
         foreach (var p in problems) output.WriteLine(p);
         output.WriteLine(problems.Count == 0 ? "content: clean" : $"content: {problems.Count} problem{(problems.Count == 1 ? "" : "s")}");
@@ -38,6 +41,15 @@ public static class Program
         }
         int forms = made.Keys.Count(p => p.StartsWith(Forms.FormFolder + "/", StringComparison.Ordinal));
         output.WriteLine($"{content}: {made.Count} files written, {forms} of them fighter forms");
-        return 0;
+        var problems = TemplateProblems(content);
+        foreach (var problem in problems) Console.Error.WriteLine(problem);
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Every template the game and the content ask for must exist (screens not built yet aside).</summary>
+    static List<string> TemplateProblems(string content)
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        return TemplateCheck.Problems(TemplateCatalogue.Of(host), new ContentFolder(content)).Select(p => "template: " + p).ToList();
     }
 }

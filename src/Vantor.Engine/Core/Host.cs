@@ -1,3 +1,4 @@
+#nullable disable
 namespace Vantor.Engine;
 
 /// <summary>
@@ -219,6 +220,4 @@ public sealed class HostOptions
     public int Seed { get; set; } = Environment.TickCount;
     public string DataDir { get; set; }
     public bool ConsoleLog { get; set; }
-    /// <summary>True for tests and tools: no window, scripted clock.</summary>
-    public bool Headless { get; set; } = true;
 }

@@ -11,8 +11,12 @@ public static class AtomicFile
 
     public static string TempPathFor(string path) => path + TempSuffix;
 
-    /// <summary>Writes <paramref name="data"/> as the whole file. Throws on failure, leaving the old file intact.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> data)
+    /// <summary>
+    /// Writes <paramref name="data"/> as the whole file. Throws on failure, leaving the old file
+    /// intact. <paramref name="beforeReplace"/> runs once the new content is on the disk and
+    /// before it takes the old file's place: the moment to move the old file to a backup.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> data, Action? beforeReplace = null)
     {
         string tmp = TempPathFor(path);
         try
@@ -22,6 +26,7 @@ public static class AtomicFile
                 fs.Write(data);
                 fs.Flush(flushToDisk: true);
             }
+            beforeReplace?.Invoke();
             File.Move(tmp, path, overwrite: true);
         }
         catch

@@ -25,7 +25,7 @@ internal static class JsonFault
     {
         var where = new StringBuilder();
         JsonElement holder = default;
-        string field = null;   // the field the path has stepped into last, not yet part of `where`
+        string? field = null;   // the field the path has stepped into last, not yet part of `where`
         foreach (var (name, index) in Segments(e.Path))
         {
             if (field != null) { Append(where, field); field = null; }
@@ -52,9 +52,9 @@ internal static class JsonFault
     }
 
     /// <summary>The steps of a path such as <c>$.records[3].name</c> or <c>$['odd name'][0]</c>: a field name, or an index with a null name.</summary>
-    static List<(string Name, int Index)> Segments(string path)
+    static List<(string? Name, int Index)> Segments(string? path)
     {
-        var steps = new List<(string, int)>();
+        var steps = new List<(string?, int)>();
         if (string.IsNullOrEmpty(path)) return steps;
         int i = path[0] == '$' ? 1 : 0;
         while (i < path.Length)
@@ -89,12 +89,12 @@ internal static class JsonFault
     static string KeyOf(JsonElement table, JsonElement row)
     {
         if (row.ValueKind != JsonValueKind.Object) return "";
-        string key = table.ValueKind == JsonValueKind.Object && table.TryGetProperty("primaryKeyName", out var k) && k.ValueKind == JsonValueKind.String
+        string? key = table.ValueKind == JsonValueKind.Object && table.TryGetProperty("primaryKeyName", out var k) && k.ValueKind == JsonValueKind.String
             ? k.GetString() : "name";
-        return row.TryGetProperty(key, out var v) ? $" ({key} {Shorten(v.GetRawText())})" : "";
+        return key != null && row.TryGetProperty(key, out var v) ? $" ({key} {Shorten(v.GetRawText())})" : "";
     }
 
-    static JsonPropertyInfo FieldOf(JsonTypeInfo type, string name)
+    static JsonPropertyInfo? FieldOf(JsonTypeInfo type, string name)
     {
         foreach (var p in type.Properties) if (p.Name == name) return p;
         return null;
@@ -107,7 +107,7 @@ internal static class JsonFault
         return n;
     }
 
-    static string Missing(JsonElement element, JsonTypeInfo type)
+    static string? Missing(JsonElement element, JsonTypeInfo type)
     {
         if (type.Kind != JsonTypeInfoKind.Object || element.ValueKind != JsonValueKind.Object) return null;
         var missing = type.Properties.Where(p => p.IsRequired && !element.TryGetProperty(p.Name, out _)).Select(p => $"\"{p.Name}\"").ToList();

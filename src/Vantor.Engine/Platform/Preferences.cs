@@ -18,17 +18,17 @@ public sealed class Preferences
 
     enum Kind : byte { Int, Float, Text }
 
-    readonly record struct Entry(Kind Kind, int Int, float Float, string Text);
+    readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
 
     readonly Dictionary<string, Entry> mValues = new(StringComparer.Ordinal);
     readonly object mLock = new();
     readonly Log mLog;
     readonly ArrayBufferWriter<byte> mBuffer = new(1024);
-    Utf8JsonWriter mWriter;
+    Utf8JsonWriter? mWriter;
     bool mDirty;
     bool mSaveBlocked;
 
-    public Preferences(string filePath, Log log)
+    public Preferences(string filePath, Log? log)
     {
         FilePath = Path.GetFullPath(filePath);
         mLog = log ?? new Log();
@@ -61,7 +61,7 @@ public sealed class Preferences
 
     public string GetString(string key, string defaultValue = "")
     {
-        lock (mLock) return Find(key, out var e) && e.Kind == Kind.Text ? e.Text : defaultValue;
+        lock (mLock) return Find(key, out var e) && e.Kind == Kind.Text ? e.Text ?? defaultValue : defaultValue;
     }
 
     public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, value, 0f, null));
@@ -74,7 +74,7 @@ public sealed class Preferences
     }
 
     /// <summary>A null text is stored as the empty text.</summary>
-    public void SetString(string key, string value) => Put(key, new Entry(Kind.Text, 0, 0f, value ?? ""));
+    public void SetString(string key, string? value) => Put(key, new Entry(Kind.Text, 0, 0f, value ?? ""));
 
     public bool HasKey(string key)
     {
@@ -201,7 +201,7 @@ public sealed class Preferences
     {
         AtomicFile.DeleteStaleTemp(FilePath);
         if (!File.Exists(FilePath)) return;
-        string problem;
+        string? problem;
         try { problem = Parse(File.ReadAllBytes(FilePath)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = e.Message; }
         if (problem == null) return;
@@ -210,7 +210,7 @@ public sealed class Preferences
     }
 
     /// <summary>Fills the values from the file; returns why the file is unusable, or null.</summary>
-    string Parse(byte[] bytes)
+    string? Parse(byte[] bytes)
     {
         JsonDocument doc;
         try

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Vantor.Engine.Platform;
 
@@ -11,19 +12,19 @@ public sealed class UrlOpener
 {
     readonly Log mLog;
 
-    public UrlOpener(Log log, Func<ProcessStartInfo, bool> launcher = null)
+    public UrlOpener(Log? log, Func<ProcessStartInfo, bool>? launcher = null)
     {
         mLog = log ?? new Log();
         Launcher = launcher;
     }
 
     /// <summary>Starts the opener; tests install their own to see the arguments without launching. Null starts a process.</summary>
-    public Func<ProcessStartInfo, bool> Launcher { get; set; }
+    public Func<ProcessStartInfo, bool>? Launcher { get; set; }
 
     /// <summary>Returns whether the opener was launched.</summary>
-    public bool Open(string url)
+    public bool Open(string? url)
     {
-        if (!TryNormalize(url, out string safe))
+        if (!TryNormalize(url, out string? safe))
         {
             mLog.Warn($"Not opening \"{Printable(url)}\": only http, https and mailto links are opened");
             return false;
@@ -46,7 +47,7 @@ public sealed class UrlOpener
     /// Accepts absolute http/https (with a host) and mailto links; gives them back in escaped form,
     /// so spaces and line breaks of a mail body travel as %20 and %0A.
     /// </summary>
-    public static bool TryNormalize(string url, out string normalized)
+    public static bool TryNormalize([NotNullWhen(true)] string? url, [NotNullWhen(true)] out string? normalized)
     {
         normalized = null;
         if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
@@ -84,7 +85,7 @@ public sealed class UrlOpener
     }
 
     // Outside text goes into the log cut short and without control characters.
-    static string Printable(string url)
+    static string Printable(string? url)
     {
         if (url == null) return "";
         var s = url.Length > 120 ? url[..120] + "…" : url;

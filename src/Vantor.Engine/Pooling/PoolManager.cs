@@ -22,7 +22,7 @@ public sealed class PoolManager : IFrameHook
     readonly Dictionary<GameObject, PooledInstance> mInstances = new();
     readonly List<PendingDespawn> mPending = new();
     readonly List<PendingDespawn> mDue = new();
-    GameObject mRoot;
+    GameObject? mRoot;
 
     public PoolManager(Host host)
     {
@@ -75,7 +75,7 @@ public sealed class PoolManager : IFrameHook
     }
 
     /// <summary>Takes an instance out at a world position and rotation (degrees), under <paramref name="parent"/> or loose.</summary>
-    public GameObject Spawn(string name, Vector2 position, float rotation = 0f, Transform parent = null)
+    public GameObject Spawn(string name, Vector2 position, float rotation = 0f, Transform? parent = null)
     {
         var tpl = Get(name);
         var inst = TakeFree(tpl) ?? Build(tpl);
@@ -167,7 +167,7 @@ public sealed class PoolManager : IFrameHook
         return inst;
     }
 
-    PooledInstance TakeFree(PoolTemplate tpl)
+    PooledInstance? TakeFree(PoolTemplate tpl)
     {
         var free = tpl.Free;
         while (free.Count > 0)

@@ -1,3 +1,4 @@
+#nullable disable
 namespace Vantor.Engine.Tweening;
 
 /// <summary>What a tween writes: one float, a 2-D vector, a colour, or only a colour's alpha.</summary>

@@ -27,7 +27,7 @@ public sealed partial class NpcControl
         }
         // The phone's vibration is the player's: the computer fighter only shakes the camera.
         if (hit.hitDirection != HitDirection.None) CameraFxHandle.I.ShakeShort();
-        if (stateID != StateID.BlockStateID) InGameGUI.I.OnP2GetHit();
+        if (stateID != StateID.BlockStateID) battleEvents.PublishHitTaken(side);
     }
 
     public void OnGetNormalHit(HitData hit, Vector2 position)
@@ -71,17 +71,16 @@ public sealed partial class NpcControl
         if (_isDead) return;
         var gm = GameManager.I;
         if (gm.gameMode == GameMode.SURVIVAL && !gm.CheckEndSurvivalMode())
-            InGameGUI.I.ActShowNewEnemy();
+            battleEvents.PublishNextOpponentDue(GameMode.SURVIVAL);
         else if (gm.gameMode == GameMode.TOWER && !TowerManager.I.CheckEndBattle())
         {
             TowerManager.I.DoneBattleEnemy(true);
-            InGameGUI.I.ActShowNewTowerEnemy();
+            battleEvents.PublishNextOpponentDue(GameMode.TOWER);
         }
         else
         {
             _oppenent.OnWin();
             InGameManager.I.BattleEnd(true);
-            InGameGUI.I.ActEndFight(true);
         }
         ChangeState(deadState);
         base.OnDead();

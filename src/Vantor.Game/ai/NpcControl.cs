@@ -34,7 +34,8 @@ public sealed partial class NpcControl : BaseCharacter
     {
         base.InitFighter(_lvPowerInfo, config);
         trainingMode = GameManager.I.gameMode == GameMode.TRANING;
-        hub = InGameGUI.I.p2Hub;
+        battleEvents = BattleEvents.Of(host);
+        side = FighterSide.P2;
         aiControl = GetComponent<AIControl>();
         aiControl.InitData();
         MakeFighter();

@@ -50,7 +50,7 @@ public sealed partial class GameManager
         DataManager.I.SaveGameData();
         GameDataManager.I.TrackingWhenStartInGame(gameMode.ToString());
         GameNotices.I.Track("PLAY_FIGHTER", new Dictionary<string, object> { ["index"] = player.ToString() });
-        GlobalGUI.I.loadUIView.StartLoadView(() => CanvasManager.Push("PrepareFightMenu", null));
+        GlobalGUI.I.loadUIView.StartLoadView(() => CanvasManager.Push(MenuNames.PrepareFightMenu, null));
     }
 
     bool IsRandomChoice(int number) => number == -1 || number == FighterCount;
@@ -118,7 +118,7 @@ public sealed partial class GameManager
         arcadeLastEnemy.Add(npc);
         RandomNewEnemy();
         RandomMap();
-        defaultMenu = "PrepareFightMenu";
+        defaultMenu = MenuNames.PrepareFightMenu;
     }
 
     public void NextTowerEnemy() => npc = TowerManager.I.GetEnemyIndex();
@@ -129,28 +129,28 @@ public sealed partial class GameManager
         arcadeLastEnemy.Clear();
         RandomNewEnemy();
         RandomMap();
-        defaultMenu = "PrepareFightMenu";
+        defaultMenu = MenuNames.PrepareFightMenu;
     }
 
     public void ResetVernusMatch()
     {
         currentHP = 0;
         arcadeLastEnemy.Clear();
-        defaultMenu = "PrepareFightMenu";
+        defaultMenu = MenuNames.PrepareFightMenu;
     }
 
     // ---- clearing: which menu opens when the menu scene loads again ----
 
-    public void ClearToMenu() => ClearTo("SelectModeMenu");
+    public void ClearToMenu() => ClearTo(MenuNames.SelectModeMenu);
 
     public void ClearToStoryMenu()
     {
-        ClearTo("StoryModeMenu");
+        ClearTo(MenuNames.StoryModeMenu);
         CanvasManager.RefreshMenu();
     }
 
-    public void ClearToTowerMenu() => ClearTo("TowerModeMainMenu");
-    public void ClearToMainMenu() => ClearTo("MainMenu");
+    public void ClearToTowerMenu() => ClearTo(MenuNames.TowerModeMainMenu);
+    public void ClearToMainMenu() => ClearTo(MenuNames.MainMenu);
 
     void ClearTo(string menu)
     {
@@ -163,7 +163,7 @@ public sealed partial class GameManager
     public void ClearToTournament()
     {
         currentHP = 0;
-        defaultMenu = "TournamentMainMenu";
+        defaultMenu = MenuNames.TournamentMainMenu;
     }
 
     public void PlayerWin() { }

@@ -9,7 +9,7 @@ namespace Vantor.Game.Battle;
 /// </summary>
 public sealed partial class GameManager : SingletonMono<GameManager>
 {
-    public const string DEFAULT_MENU = "MainMenu";
+    public const string DEFAULT_MENU = MenuNames.MainMenu;
 
     /// <summary>Player's fighter number (row of the fighter table); -1 or the row count: pick at random.</summary>
     public int player = -1;

@@ -27,15 +27,15 @@ public sealed partial class InGameGUI
             gm.NeedShowRating = true;
             TournamentManager.I.PlayerEndGame(gm.isWin);
             gm.currentHP = 0;
-            gm.defaultMenu = "TournamentMainMenu";
+            gm.defaultMenu = MenuNames.TournamentMainMenu;
             InGameManager.I.ChangeScene();
         }
         else if (gm.gameMode == GameMode.TOWER)
         {
             TowerManager.I.DoneBattleEnemy(true);
-            CanvasManager.Push("TowerRewardMenu", new object[] { true });
+            CanvasManager.Push(MenuNames.TowerRewardMenu, new object[] { true });
         }
-        else CanvasManager.Push("RewardMenu", null);
+        else CanvasManager.Push(MenuNames.RewardMenu, null);
     }
 
     IEnumerator ActNPCWin()
@@ -47,13 +47,13 @@ public sealed partial class InGameGUI
         yield return sWait3;
 
         var gm = GameManager.I;
-        if (gm.gameMode == GameMode.TOURNAMENT) CanvasManager.Push("TournamentRewardMenu", null);
+        if (gm.gameMode == GameMode.TOURNAMENT) CanvasManager.Push(MenuNames.TournamentRewardMenu, null);
         else if (gm.gameMode == GameMode.TOWER)
         {
             TowerManager.I.DoneBattleEnemy(false);
-            CanvasManager.Push("TowerRewardMenu", new object[] { false });
+            CanvasManager.Push(MenuNames.TowerRewardMenu, new object[] { false });
         }
-        else CanvasManager.Push("RewardMenu", null);
+        else CanvasManager.Push(MenuNames.RewardMenu, null);
     }
 
     IEnumerator ShowNewEnemy()

@@ -8,7 +8,8 @@ namespace Vantor.Game.Battle;
 /// <summary>
 /// The battle's overlay: both status panels, the combo counters and hit flashes, the banners,
 /// the pause button and the beam-clash prompt, and the sequences that follow a knock-out.
-/// Its pieces are laid out by <see cref="Art.Hud.BattleHudLayout"/>.
+/// Its pieces are laid out by <see cref="Art.Hud.BattleHudLayout"/>; what they show, the
+/// battle tells through <see cref="BattleEvents"/>.
 /// </summary>
 public sealed partial class InGameGUI : SingletonMono<InGameGUI>
 {
@@ -51,7 +52,7 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
         if (p1Hub == null) Art.Hud.BattleHudLayout.Lay(this);
     }
 
-    /// <summary>Called once the layout has set the scene references.</summary>
+    /// <summary>Called once the layout has set the scene references; from then on the overlay listens to the battle.</summary>
     public void Bind()
     {
         mComboP1 = new ComboCounter(ComboTextP1, hitIndicator2);
@@ -63,6 +64,7 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
         pushBtn.SetActive(false);
         hitIndicator1.SetActive(false);
         hitIndicator2.SetActive(false);
+        Listen();
     }
 
     static void HideBanner(Transform banner)

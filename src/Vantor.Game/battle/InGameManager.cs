@@ -5,7 +5,7 @@ namespace Vantor.Game.Battle;
 /// <summary>
 /// The battle scene's manager: builds the stage and both fighters from the match context, runs
 /// the opening sequence, brings in the next opponent of survival and tower runs, revives the
-/// player on a second chance and hands the outcome to the HUD.
+/// player on a second chance and tells the battle's listeners (the HUD) each step and the outcome.
 /// </summary>
 public sealed partial class InGameManager : SingletonMono<InGameManager>
 {
@@ -26,6 +26,8 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
     /// <summary>The fight's outcome has been handed over, and whether the player won.</summary>
     public bool isBattleEnded;
     public bool isPlayerWin;
+    /// <summary>What the battle tells its listeners (the HUD among them); made as the battle loads, not mid-fight.</summary>
+    public BattleEvents events;
 
     readonly Dictionary<string, CharacterInfo> mForms = new();
 
@@ -34,6 +36,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         // Known at once, so helpers can ask whether a battle is running without making one.
         host.SetSlot(this);
         effectPool = EffectPool.Of(host);
+        events = BattleEvents.Of(host);
         isMute = !DataManager.I.isSoundOn;
         host.Application.focusChanged += OnApplicationFocus;
     }
@@ -105,9 +108,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
             if (isPlayer) StoryModeProgress.I.avatar1 = row.image;
             else StoryModeProgress.I.avatar2 = row.image;
         }
-        var hub = isPlayer ? InGameGUI.I.p1Hub : InGameGUI.I.p2Hub;
-        hub.SetAvatar(row.image);
-        hub.SetName(row.display_name);
+        events.PublishFighterEntered(isPlayer ? FighterSide.P1 : FighterSide.P2, row);
 
         fighter.InitFighter(forms, row);
         fighter.transform.position = (isPlayer ? currentMap.p1SpawmPoint : currentMap.p2SpawmPoint).position;
@@ -168,8 +169,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         var timer = InGameTimer.I;
         if (timer != null) timer.enabled = false;
         if (isWin && GameManager.I.gameMode == GameMode.STORY) RecordStoryWin();
-        if (isWin) InGameGUI.I.ExcuteWinFX();
-        else InGameGUI.I.ExcuteLoseFX();
+        events.PublishBattleEnded(isWin);
     }
 
     /// <summary>Unlocks the way on and rates the win: 3 stars from 75 % health left, 2 from 40 %, else 1.</summary>

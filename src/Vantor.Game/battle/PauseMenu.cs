@@ -8,7 +8,7 @@ namespace Vantor.Game.Battle;
 /// </summary>
 public sealed class PauseMenu : BaseUIMenu
 {
-    public const string NAME = "PauseMenu";
+    public const string NAME = MenuNames.PauseMenu;
 
     public Button HelpButton;
     public Button ExitButton;
@@ -27,7 +27,7 @@ public sealed class PauseMenu : BaseUIMenu
         CloseButton.onClick.AddListener(() => Press(MenuSoundIndex.CLICK, OnResume));
         ExitButton.onClick.AddListener(() => Press(MenuSoundIndex.BACK, OnExit));
         HelpButton.onClick.AddListener(() => Press(MenuSoundIndex.CLICK, () => DialogManager.Show(DialogIndex.HelpDialog)));
-        SettingButton.onClick.AddListener(() => Press(MenuSoundIndex.CLICK, () => CanvasManager.Push("SettingMenu", null)));
+        SettingButton.onClick.AddListener(() => Press(MenuSoundIndex.CLICK, () => CanvasManager.Push(MenuNames.SettingMenu, null)));
     }
 
     static void Press(MenuSoundIndex sound, Action action)

@@ -37,7 +37,10 @@ public abstract partial class BaseCharacter : Component
     protected float _damageMultiplier = 1f;
     public bool trainingMode;
     protected bool _isPause;
-    public Hub hub;
+    /// <summary>Where this fighter tells the battle (the HUD among others) what changed; none for a fighter no panel shows.</summary>
+    public BattleEvents battleEvents;
+    /// <summary>The side this fighter's changes are told for.</summary>
+    public FighterSide side;
     public int maxHP;
     protected int _hp;
     public float maxKI;
@@ -70,7 +73,7 @@ public abstract partial class BaseCharacter : Component
             _hp = value;
             if (GameManager.I.gameMode == GameMode.TRANING && _hp <= maxHP / 5) _hp = maxHP;
             if (_hp < 1) OnDead();
-            else hub?.SetHp(_hp, maxHP);
+            else battleEvents?.PublishHpChanged(side, _hp, maxHP);
         }
     }
 
@@ -81,7 +84,7 @@ public abstract partial class BaseCharacter : Component
         set
         {
             _ki = value;
-            hub?.SetKi(_ki);
+            battleEvents?.PublishKiChanged(side, _ki);
             effectSpam?.ShowSuperFX(maxKI <= _ki);
         }
     }
@@ -120,7 +123,7 @@ public abstract partial class BaseCharacter : Component
     public virtual void OnDead()
     {
         SetBodyCollider(false);
-        hub?.SetHp(0, maxHP);
+        battleEvents?.PublishHpChanged(side, 0, maxHP);
         if (_isDead) return;
         _isDead = true;
         CameraFxHandle.I.StartDeadFX(_trans);

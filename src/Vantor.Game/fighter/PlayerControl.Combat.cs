@@ -28,7 +28,7 @@ public sealed partial class PlayerControl
             CameraFxHandle.I.ShakeShort();
             if (DataManager.I.isVibrateOn) host.Vibration.Pulse();
         }
-        if (stateID != StateID.BlockStateID) InGameGUI.I.OnP1GetHit();
+        if (stateID != StateID.BlockStateID) battleEvents.PublishHitTaken(side);
     }
 
     public void OnGetNormalHit(HitData hit, Vector2 position)

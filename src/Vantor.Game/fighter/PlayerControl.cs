@@ -33,7 +33,8 @@ public sealed partial class PlayerControl : BaseCharacter
     {
         base.InitFighter(lvPowerInfo, config);
         trainingMode = GameManager.I.gameMode == GameMode.TRANING;
-        hub = InGameGUI.I.p1Hub;
+        battleEvents = BattleEvents.Of(host);
+        side = FighterSide.P1;
         MakeFighter();
         MakeFSM();
         PrepareForms();
@@ -89,7 +90,6 @@ public sealed partial class PlayerControl : BaseCharacter
         if (!_isDead)
         {
             InGameManager.I.BattleEnd(false);
-            InGameGUI.I.ActEndFight(false);
             _oppenent?.OnWin();
             ChangeState(deadState);
         }

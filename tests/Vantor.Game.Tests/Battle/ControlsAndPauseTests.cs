@@ -1,4 +1,5 @@
 using Vantor.Engine;
+using Vantor.Engine.Audio;
 using Vantor.Engine.Input;
 using Vantor.Engine.UI;
 
@@ -138,6 +139,93 @@ public sealed class ControlsAndPauseTests : IDisposable
         Assert.Null(CanvasManager.GetTopMenu(eUILayer.Popup));
         Assert.Equal(1f, Host.Time.timeScale);
         Assert.True(mGame.SoundPlaying(MenuSoundIndex.CLICK));
+    }
+
+    static void Click(Component parent, string buttonName) =>
+        parent.transform.FindDeep(buttonName).gameObject.GetComponent<Button>().Click();
+
+    /// <summary>Two seconds with the stick held forward: whether the game's clock and the player's fighter moved.</summary>
+    (bool Clock, bool Fighter) MovesWhileSteered()
+    {
+        float time = Host.Time.time;
+        var at = mGame.Manager.playerP1.transform.position;
+        mPad.SetAxis(VirtualControls.Horizontal, 1f);
+        Host.Seconds(2f);
+        mPad.SetAxis(VirtualControls.Horizontal, 0f);
+        return (Host.Time.time != time, mGame.Manager.playerP1.transform.position != at);
+    }
+
+    /// <summary>The player's charge loop, started by hand: a fighter sound that pauses with the fight.</summary>
+    AudioSource ChargeLoop()
+    {
+        var sounds = mGame.Manager.playerP1.audioHandle;
+        sounds.PlaySound(SoundIndex.KI_CHARGE_LOOP);
+        return sounds.sounds.First(s => s.soundData.soundIndex == SoundIndex.KI_CHARGE_LOOP).source;
+    }
+
+    /// <summary>Held: time stopped, the fighter's sound paused, neither the clock nor the fighter moving under the stick. Let go: all of it running.</summary>
+    void AssertHeld(AudioSource fighterSound, bool held)
+    {
+        Assert.Equal(held ? 0f : 1f, Host.Time.timeScale);
+        Assert.Equal((held, !held), (fighterSound.isPaused, fighterSound.isPlaying));
+        Assert.Equal((!held, !held), MovesWhileSteered());
+    }
+
+    PauseMenu OpenPauseMenu()
+    {
+        InGameGUI.I.OnPause();
+        return (PauseMenu)CanvasManager.GetTopMenu(eUILayer.Popup);
+    }
+
+    [Fact]
+    public void The_controls_help_holds_a_running_fight_still_until_it_closes()
+    {
+        Fight();
+        var loop = ChargeLoop();
+        var help = DialogManager.Show(DialogIndex.HelpDialog);
+        AssertHeld(loop, true);
+
+        Click(help, "OK");
+        Assert.Null(DialogManager.CurrentDialog());
+        AssertHeld(loop, false);
+    }
+
+    [Fact]
+    public void The_controls_help_opened_from_the_pause_menu_leaves_the_fight_paused_when_it_closes()
+    {
+        Fight();
+        var loop = ChargeLoop();
+        var menu = OpenPauseMenu();
+        menu.HelpButton.Click();
+        Click(Assert.IsType<HelpDialog>(DialogManager.CurrentDialog()), "OK");
+
+        Assert.Same(menu, CanvasManager.GetTopMenu(eUILayer.Popup));
+        AssertHeld(loop, true);
+        menu.ResumeButton.Click();
+        AssertHeld(loop, false);
+    }
+
+    [Fact]
+    public void The_controls_table_of_the_pause_menu_and_the_help_names_every_control_in_the_players_words()
+    {
+        Fight();
+        var captions = InGameGUI.I.GetComponentInChildren<TouchControls>().GetComponentsInChildren<Text>().Select(t => t.text).ToHashSet();
+        var internalNames = VirtualControls.Buttons.Where(b => !captions.Contains(b)).ToArray();
+        var menu = OpenPauseMenu();
+        menu.HelpButton.Click();
+
+        foreach (var screen in new Component[] { menu, DialogManager.CurrentDialog() })
+        {
+            var shown = screen.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+            Assert.Contains("push in a beam clash", shown);
+            Assert.DoesNotContain(shown, t => t.Contains('_') || internalNames.Contains(t));
+            foreach (var row in ControlsTable.Rows)
+            {
+                Assert.Contains(row.Control, shown);
+                // In capitals only as the caption of its on-screen button; otherwise plain words.
+                Assert.True(captions.Contains(row.Control) || row.Control == row.Control.ToLowerInvariant(), row.Control);
+            }
+        }
     }
 
     [Fact]

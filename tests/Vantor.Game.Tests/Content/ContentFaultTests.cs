@@ -21,8 +21,6 @@ public class ContentFaultTests
         ["ultimate of no kind"] = (typeof(UltimatesCheck), c => Form(c).ultimateCustom = "S4", "form tavo_lv0: ultimateCustom \"S4\" is no ultimate"),
         ["skin without a look"] = (typeof(LooksCheck), c => c.Fighters.records[3].skin_name = "nobody", "ConfigFighter row 3 (SABLE): skin 'nobody' is not a look"),
         ["sound nobody makes"] = (typeof(SoundsCheck), c => Form(c).soundData[0].clip = "kazoo", "form tavo_lv0: sound TELEPORT names unknown clip 'kazoo'"),
-        ["effect nobody builds"] = (typeof(TemplateNamesCheck), c => Form(c).hitDataList[0].hitFx = "FX/Nothing", "form tavo_lv0: hit row ATK_COMBO_1 hitFx names no template: 'FX/Nothing'"),
-        ["stage nobody builds"] = (typeof(TemplateNamesCheck), c => c.Maps.records[2].prefab = "Map_Moon", "ConfigBattleMap row 2 (2): prefab 'Map_Moon' is no stage"),
         ["difficulty without rows"] = (typeof(AiRowsCheck), c => c.Ai.records.RemoveAll(r => r.diffcult == (int)GameDifficult.HELL), "ConfigAI: 0 rows at HELL"),
         ["hell as slow as hard"] = (typeof(AiDifficultyCheck), c => c.Ai.GetAiLevel(GameDifficult.HELL).ForEach(r => r.action_delay = 0.9f), "ConfigAI: HELL reacts no faster than HARD"),
         ["mode row missing"] = (typeof(GameModesCheck), c => c.Modes.records.RemoveAll(r => r.id == 23), "ConfigGameMode: no row with id 23 for TOWER at HELL"),

@@ -2,14 +2,15 @@ namespace Vantor.Game.Data.Checks;
 
 /// <summary>
 /// Every rule of the game's content, run over a whole content folder: the tests run each rule,
-/// and the content tool's check mode runs them all before content ships.
+/// and the content tool's check mode runs them all before content ships. That every template
+/// the content names exists is <see cref="TemplateCheck"/>'s to say.
 /// </summary>
 public static class ContentChecks
 {
     public static readonly IContentCheck[] Rules =
     {
         new TableKeysCheck(), new FighterRowsCheck(), new HitRowsCheck(), new SkeletonClipsCheck(), new FormClipsCheck(),
-        new UltimatesCheck(), new LooksCheck(), new SoundsCheck(), new TemplateNamesCheck(), new AiRowsCheck(),
+        new UltimatesCheck(), new LooksCheck(), new SoundsCheck(), new AiRowsCheck(),
         new AiDifficultyCheck(), new GameModesCheck(), new DailyMissionsCheck(), new StoryCheck(), new MapsCheck(),
     };
 

@@ -52,10 +52,10 @@ public class PlayerUltimateMoveState : UltimateStateBase<PlayerControl>
     /// A clash that ends with the ultimate (won, or cut short) takes its push prompt along; a
     /// lost one has hidden it already.
     /// </summary>
-    protected static void EndClashPrompt(ref bool clashing)
+    protected void EndClashPrompt(ref bool clashing)
     {
         if (!clashing) return;
         clashing = false;
-        InGameGUI.I.pushBtn?.SetActive(false);
+        _parent.battleEvents.PublishClashPushPrompt(false);
     }
 }
