@@ -26,6 +26,8 @@ public static class ContentChecks
         {
             string name = rule.GetType().Name;
             try { foreach (var p in rule.Problems(content)) problems.Add($"{name}: {p}"); }
+            // An asset may read and still hold an empty entry (a null row of a list) that a rule
+            // trips over: that rule says so and the others still run.
             catch (Exception e) when (e is NullReferenceException or InvalidOperationException or IndexOutOfRangeException or ArgumentException)
             {
                 problems.Add($"{name}: stopped on content it cannot follow: {e.Message}");

@@ -44,10 +44,7 @@ public sealed class ContentSet
                 else set.Faults.Add(fault);
             }
         for (int b = 0; b < set.Skeletons.Length; b++)
-        {
-            int build = b;
-            set.Skeletons[b] = set.Art(FighterArt.SkeletonFile(b), () => FighterArt.ReadSkeleton(content.Root, build));
-        }
+            set.Skeletons[b] = set.Art(FighterArt.SkeletonFile(b), () => FighterArt.ReadSkeleton(content.Root, b));
         set.Looks = set.Art(FighterArt.LooksFile, () => FighterArt.ReadLooks(content.Root));
         return set;
     }
