@@ -11,15 +11,15 @@ namespace Vantor.Bench;
 [MemoryDiagnoser]
 public class BattleFrameBenchmark
 {
+    HeadlessGame mGame;
     Host mHost;
-    string mDir;
     InGameManager mBattle;
 
     [GlobalSetup]
     public void Setup()
     {
-        mDir = Directory.CreateTempSubdirectory("vantor-bench-").FullName;
-        mHost = new Host(new HostOptions { Seed = 7, DataDir = mDir });
+        mGame = new HeadlessGame(seed: 7, keepLog: false);
+        mHost = mGame.Host;
         QuickMatch.Start(mHost, new QuickMatchOptions { Mode = "arcade", Difficulty = "hard", Fighter = 0, Opponent = 1, Map = 0 });
         mHost.Input.AddSource(new Autopilot(mHost));
         for (int i = 0; i < 30 * 60; i++)
@@ -43,9 +43,5 @@ public class BattleFrameBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        mHost.Dispose();
-        try { Directory.Delete(mDir, true); } catch (IOException) { }
-    }
+    public void Cleanup() => mGame.Dispose();
 }

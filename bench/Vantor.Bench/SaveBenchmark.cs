@@ -7,14 +7,14 @@ namespace Vantor.Bench;
 [MemoryDiagnoser]
 public class SaveBenchmark
 {
+    HeadlessGame mGame;
     Host mHost;
-    string mDir;
 
     [GlobalSetup]
     public void Setup()
     {
-        mDir = Directory.CreateTempSubdirectory("vantor-bench-").FullName;
-        mHost = new Host(new HostOptions { Seed = 3, DataDir = mDir });
+        mGame = new HeadlessGame(seed: 3, keepLog: false);
+        mHost = mGame.Host;
         QuickMatch.StartServices(mHost);
         var profile = DataManager.I.saveData;
         // A profile some weeks into the game: fighters owned, currencies, finished daily tasks.
@@ -33,9 +33,5 @@ public class SaveBenchmark
     public void SaveProfile() => DataManager.I.SaveGameData();
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        mHost.Dispose();
-        try { Directory.Delete(mDir, true); } catch (IOException) { }
-    }
+    public void Cleanup() => mGame.Dispose();
 }

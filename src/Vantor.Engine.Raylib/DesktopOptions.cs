@@ -8,10 +8,10 @@ public sealed class DesktopOptions
     public bool Fullscreen { get; set; }
     public string Title { get; set; } = "Vantor";
     /// <summary>Where F9 screenshots go (the data folder).</summary>
-    public string ScreenshotFolder { get; set; }
+    public string? ScreenshotFolder { get; set; }
     /// <summary>Saves a screenshot to <see cref="ScreenshotPath"/> once this frame is drawn; 0 for none.</summary>
     public int ScreenshotAtFrame { get; set; }
-    public string ScreenshotPath { get; set; }
+    public string? ScreenshotPath { get; set; }
     /// <summary>Closes the game after this frame; 0 to run until the window closes.</summary>
     public int QuitAtFrame { get; set; }
     /// <summary>When the process started, for the start-up time in the log.</summary>

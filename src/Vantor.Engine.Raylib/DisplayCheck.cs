@@ -7,7 +7,7 @@ namespace Vantor.Engine.Raylib;
 public static class DisplayCheck
 {
     /// <summary>Null when a window can be opened; otherwise why not.</summary>
-    public static string Problem(Func<string, string> environment = null)
+    public static string? Problem(Func<string, string?>? environment = null)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         environment ??= Environment.GetEnvironmentVariable;

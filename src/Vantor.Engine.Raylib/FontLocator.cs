@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Vantor.Engine.Raylib;
 
@@ -11,9 +12,9 @@ public static class FontLocator
     const int TimeoutMs = 3000;
 
     /// <summary>Looks up the font file on a worker; the task yields null when there is none.</summary>
-    public static Task<string> FindBoldSansAsync() => Task.Run(FindBoldSans);
+    public static Task<string?> FindBoldSansAsync() => Task.Run(FindBoldSans);
 
-    public static string FindBoldSans()
+    public static string? FindBoldSans()
     {
         try
         {
@@ -41,7 +42,7 @@ public static class FontLocator
     }
 
     /// <summary>raylib reads TrueType and OpenType outlines; collections (.ttc) it cannot.</summary>
-    public static bool IsUsableFontFile(string path) =>
+    public static bool IsUsableFontFile([NotNullWhen(true)] string? path) =>
         !string.IsNullOrEmpty(path) && File.Exists(path) &&
         (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
 }

@@ -21,7 +21,7 @@ public static unsafe class Screenshot
             if (png == null || size <= 0) throw new IOException("the picture could not be encoded as PNG");
             try
             {
-                string folder = Path.GetDirectoryName(Path.GetFullPath(path));
+                string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
                 if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
                 using var file = File.Create(path);
                 file.Write(new ReadOnlySpan<byte>(png, size));

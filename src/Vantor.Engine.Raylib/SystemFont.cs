@@ -20,10 +20,10 @@ public sealed unsafe class SystemFont : IDisposable
     SystemFont() { }
 
     public bool IsSystemFont { get; private set; }
-    public string FilePath { get; private set; }
+    public string? FilePath { get; private set; }
 
     /// <summary>Loads the face from a font file (needs the window's graphics context).</summary>
-    public static SystemFont Load(string path, Log log)
+    public static SystemFont Load(string? path, Log log)
     {
         var font = new SystemFont();
         if (path != null && font.TryLoadFile(path)) return font;

@@ -17,8 +17,9 @@ static class MatchRunner
     {
         var o = options.ForMatch(seed);
         var r = new MatchResult { Index = index, Seed = seed, Mode = o.Mode.ToString(), Difficulty = o.Difficulty.ToString() };
-        string dir = Directory.CreateTempSubdirectory("vantor-sim-").FullName;
-        var host = new Host(new HostOptions { Seed = seed, DataDir = dir });
+        // Only the errors are counted: keeping every line of a long run would cost the frames measured.
+        var game = new HeadlessGame(seed, keepLog: false);
+        var host = game.Host;
         var errors = new ErrorCount();
         host.Log.AddSink(errors);
         try
@@ -36,8 +37,7 @@ static class MatchRunner
         {
             r.LogErrors = errors.Count;
             r.FirstLogError = errors.First;
-            host.Dispose();
-            try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            game.Dispose();
         }
         return r;
     }

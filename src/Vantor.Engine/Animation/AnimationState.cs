@@ -1,3 +1,4 @@
+#nullable disable
 namespace Vantor.Engine.Animation;
 
 /// <summary>The clip playing on track 0 and where it is.</summary>

@@ -1,3 +1,4 @@
+#nullable disable
 namespace Vantor.Engine.Animation;
 
 /// <summary>A posed bone: local values set by the clips, world matrix in skeleton space.</summary>

@@ -1,3 +1,4 @@
+#nullable disable
 using Vantor.Engine.Rendering;
 using Vantor.Engine.UI;
 

@@ -14,7 +14,7 @@ public sealed class AudioClip
         mData = data;
     }
 
-    public static AudioClip Create(string name, float[] samples)
+    public static AudioClip Create(string? name, float[] samples)
     {
         ArgumentNullException.ThrowIfNull(samples);
         return new AudioClip(name ?? "", samples);

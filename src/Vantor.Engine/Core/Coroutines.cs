@@ -6,8 +6,8 @@ namespace Vantor.Engine;
 public sealed class Coroutine
 {
     internal readonly Stack<IEnumerator> Stack = new();
-    internal Component Owner;
-    internal object Wait;       // what the routine waits on, null for "next frame"
+    internal Component? Owner;
+    internal object? Wait;      // what the routine waits on, null for "next frame"
     internal float WaitLeft;    // seconds left for the timed waits
     internal bool Done;
     internal int LastStepFrame;

@@ -2,7 +2,7 @@ namespace Vantor.Engine;
 
 public sealed partial class Host
 {
-    ApplicationEvents mApplication;
+    ApplicationEvents? mApplication;
 
     /// <summary>The app's life outside the game loop: quitting, losing the focus, being paused.</summary>
     public ApplicationEvents Application => mApplication ??= new ApplicationEvents();
@@ -15,14 +15,14 @@ public sealed partial class Host
 public sealed class ApplicationEvents
 {
     /// <summary>The app is closing; the last chance to save.</summary>
-    public event Action quitting;
+    public event Action? quitting;
     /// <summary>The window gained (true) or lost (false) the focus.</summary>
-    public event Action<bool> focusChanged;
+    public event Action<bool>? focusChanged;
     /// <summary>The app was sent to the background (true) or came back (false).</summary>
-    public event Action<bool> pauseChanged;
+    public event Action<bool>? pauseChanged;
 
     /// <summary>The game asks to close (the quit dialog's OK); the backend closes the window and then reports <see cref="quitting"/>.</summary>
-    public event Action quitRequested;
+    public event Action? quitRequested;
 
     public bool HasFocus { get; private set; } = true;
     public bool QuitRequested { get; private set; }

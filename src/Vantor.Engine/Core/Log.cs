@@ -51,7 +51,7 @@ public sealed class Log
             int need = 32 + LogEscape.Length(message) + 11;
             if (mLine.Length < need) mLine = new char[Math.Max(need, mLine.Length * 2)];
             var line = mLine.AsSpan();
-            DateTime.Now.TryFormat(line, out int n, "HH:mm:ss.fff");
+            WallClock.SystemNow.TryFormat(line, out int n, "HH:mm:ss.fff");
             n += Put(line[n..], " [");
             n += Put(line[n..], tag);
             n += Put(line[n..], "] ");

@@ -31,6 +31,6 @@ public sealed class AsyncOperation
 {
     public float progress { get; internal set; }
     public bool isDone { get; internal set; }
-    public event Action<AsyncOperation> completed;
+    public event Action<AsyncOperation>? completed;
     internal void Complete() { progress = 1f; isDone = true; completed?.Invoke(this); }
 }

@@ -18,7 +18,7 @@ public sealed class Vibration
     public Vibration(Host host) => mHost = host;
 
     /// <summary>Left (heavy, low) motor, right (light, high) motor, seconds. Set by the backend.</summary>
-    public Action<float, float, float> Rumble { get; set; }
+    public Action<float, float, float>? Rumble { get; set; }
 
     public bool Enabled
     {

@@ -68,7 +68,7 @@ public struct LayerMask : IEquatable<LayerMask>
     public static string LayerToName(int layer) => Layers.LayerToName(layer);
 
     public bool Equals(LayerMask other) => value == other.value;
-    public override bool Equals(object obj) => obj is LayerMask m && Equals(m);
+    public override bool Equals(object? obj) => obj is LayerMask m && Equals(m);
     public override int GetHashCode() => value;
     public override string ToString() => $"LayerMask(0x{value:X8})";
 }

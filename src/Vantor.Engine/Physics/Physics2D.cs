@@ -127,7 +127,7 @@ public sealed class Physics2D
     // ---- overlaps ----
 
     /// <summary>The first collider overlapping the box (touching counts), or null.</summary>
-    public BoxCollider2D OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask = LayerMask.Everything)
+    public BoxCollider2D? OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask = LayerMask.Everything)
     {
         var box = OrientedBox.Of(point, size, angle);
         for (int i = 0; i < mColliders.Count; i++)

@@ -3,7 +3,7 @@ namespace Vantor.Engine.Physics;
 /// <summary>What a cast touched; converts to true when it touched something.</summary>
 public struct RaycastHit2D
 {
-    public BoxCollider2D collider;
+    public BoxCollider2D? collider;
     /// <summary>The point of first contact, in world space.</summary>
     public Vector2 point;
     /// <summary>The surface normal at the contact, pointing back at the caster (unit length).</summary>
@@ -15,7 +15,7 @@ public struct RaycastHit2D
     /// <summary>Where the cast's centre was at the contact: the ray's point, or the moved box's centre.</summary>
     public Vector2 centroid;
 
-    public Transform transform => collider?.transform;
+    public Transform? transform => collider?.transform;
 
     public static implicit operator bool(RaycastHit2D hit) => hit.collider != null;
 

@@ -24,11 +24,11 @@ public sealed class AppInfo
     public static AppInfo FromEntryAssembly() =>
         new(DefaultIdentifier, DefaultProductName, VersionOf(Assembly.GetEntryAssembly()));
 
-    public static string VersionOf(Assembly assembly) =>
+    public static string VersionOf(Assembly? assembly) =>
         CleanVersion(assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion);
 
     /// <summary>The build's informational version without the source-revision suffix ("1.2.0+abc123" → "1.2.0").</summary>
-    public static string CleanVersion(string informational)
+    public static string CleanVersion(string? informational)
     {
         if (string.IsNullOrWhiteSpace(informational)) return FallbackVersion;
         int plus = informational.IndexOf('+');

@@ -13,10 +13,10 @@ public static class AtomicFile
 
     /// <summary>
     /// Writes <paramref name="data"/> as the whole file. Throws on failure, leaving the old file
-    /// intact. With <paramref name="backupPath"/> the old file becomes that backup just before the
-    /// new one takes its place (in between, only the backup exists: readers fall back to it).
+    /// intact. <paramref name="beforeReplace"/> runs once the new content is on the disk and
+    /// before it takes the old file's place: the moment to move the old file to a backup.
     /// </summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> data, string backupPath = null)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> data, Action? beforeReplace = null)
     {
         string tmp = TempPathFor(path);
         try
@@ -26,7 +26,8 @@ public static class AtomicFile
                 fs.Write(data);
                 fs.Flush(flushToDisk: true);
             }
-            Commit(tmp, path, backupPath);
+            beforeReplace?.Invoke();
+            Commit(tmp, path);
         }
         catch
         {
@@ -46,7 +47,7 @@ public static class AtomicFile
                 write(fs);
                 fs.Flush(flushToDisk: true);
             }
-            Commit(tmp, path, null);
+            Commit(tmp, path);
         }
         catch
         {
@@ -59,15 +60,14 @@ public static class AtomicFile
     /// Flushes the folder of <paramref name="path"/> after a rename there. A refusal is not an
     /// error: the new content is in place and only its survival of a power cut is less certain.
     /// </summary>
-    public static void FlushFolderOf(string path)
+    static void FlushFolderOf(string path)
     {
-        string folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder != null) FolderFlush.Flush(folder);
     }
 
-    static void Commit(string tmp, string path, string backupPath)
+    static void Commit(string tmp, string path)
     {
-        if (backupPath != null && File.Exists(path)) File.Move(path, backupPath, overwrite: true);
         File.Move(tmp, path, overwrite: true);
         FlushFolderOf(path);
     }

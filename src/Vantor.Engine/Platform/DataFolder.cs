@@ -12,7 +12,7 @@ public static class DataFolder
     /// The folder for this user on this system, or <paramref name="overrideDir"/> (the command
     /// line's --data-dir) when given. The folder is created; the path returned is absolute.
     /// </summary>
-    public static string Resolve(string overrideDir)
+    public static string Resolve(string? overrideDir)
     {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         string path = Locate(overrideDir, Desktop.Os, Environment.GetEnvironmentVariable, home);
@@ -24,7 +24,7 @@ public static class DataFolder
     /// Where the folder lies, without touching the disk: the rules of each desktop applied to the
     /// given environment and home folder.
     /// </summary>
-    public static string Locate(string overrideDir, DesktopOs os, Func<string, string> env, string home)
+    public static string Locate(string? overrideDir, DesktopOs os, Func<string, string?> env, string? home)
     {
         if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.GetFullPath(overrideDir);
         home ??= "";
@@ -33,7 +33,7 @@ public static class DataFolder
         {
             case DesktopOs.Windows:
                 // A relative APPDATA would put the saves wherever the game was started from.
-                string appData = env("APPDATA");
+                string? appData = env("APPDATA");
                 if (string.IsNullOrWhiteSpace(appData) || !Path.IsPathFullyQualified(appData)) appData = Path.Combine(home, "AppData", "Roaming");
                 path = Path.Combine(appData, AppFolderName);
                 break;
@@ -42,7 +42,7 @@ public static class DataFolder
                 break;
             default:
                 // A relative XDG_DATA_HOME is invalid by the XDG rules and must be ignored.
-                string xdg = env("XDG_DATA_HOME");
+                string? xdg = env("XDG_DATA_HOME");
                 path = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
                     ? Path.Combine(xdg, AppFolderName)
                     : Path.Combine(home, ".local", "share", AppFolderName);

@@ -22,7 +22,7 @@ public static class DeviceId
         Derive(Environment.GetEnvironmentVariable(OverrideVariable), ReadMachineIdentity(Desktop.Os), FallbackIdentity(), log);
 
     /// <summary>The override when set, else the hashed machine identity, else the hashed fallback. Never empty.</summary>
-    public static string Derive(string overrideValue, string machineIdentity, string fallbackIdentity, Log log)
+    public static string Derive(string? overrideValue, string? machineIdentity, string? fallbackIdentity, Log? log)
     {
         if (!string.IsNullOrEmpty(overrideValue)) return overrideValue;
         if (!string.IsNullOrWhiteSpace(machineIdentity)) return Hash(machineIdentity.Trim());
@@ -34,7 +34,7 @@ public static class DeviceId
     public static string Hash(string raw) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Salt + raw)));
 
     /// <summary>The first non-empty id among the files, or null.</summary>
-    public static string ReadFirstId(IReadOnlyList<string> files)
+    public static string? ReadFirstId(IReadOnlyList<string> files)
     {
         for (int i = 0; i < files.Count; i++)
         {
@@ -51,7 +51,7 @@ public static class DeviceId
 
     static string FallbackIdentity() => Environment.MachineName + "/" + Environment.UserName;
 
-    static string ReadMachineIdentity(DesktopOs os)
+    static string? ReadMachineIdentity(DesktopOs os)
     {
         try
         {
@@ -63,14 +63,14 @@ public static class DeviceId
     }
 
     [System.Runtime.Versioning.SupportedOSPlatform("windows")]
-    static string ReadWindowsMachineGuid()
+    static string? ReadWindowsMachineGuid()
     {
         using var hklm = Microsoft.Win32.RegistryKey.OpenBaseKey(Microsoft.Win32.RegistryHive.LocalMachine, Microsoft.Win32.RegistryView.Registry64);
         using var key = hklm.OpenSubKey(@"SOFTWARE\Microsoft\Cryptography");
         return key?.GetValue("MachineGuid") as string;
     }
 
-    static string ReadMacPlatformUuid()
+    static string? ReadMacPlatformUuid()
     {
         var psi = new ProcessStartInfo("/usr/sbin/ioreg") { UseShellExecute = false, RedirectStandardOutput = true };
         psi.ArgumentList.Add("-rd1");

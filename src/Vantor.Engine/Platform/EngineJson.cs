@@ -1,3 +1,4 @@
+#nullable disable
 using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;

@@ -10,12 +10,12 @@ namespace Vantor.Engine.Platform;
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     readonly object mLock = new();
-    StreamWriter mWriter;
+    StreamWriter? mWriter;
 
     public FileLogSink(string path)
     {
         FilePath = Path.GetFullPath(path);
-        string dir = Path.GetDirectoryName(FilePath);
+        string? dir = Path.GetDirectoryName(FilePath);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         try { if (File.Exists(FilePath)) File.Move(FilePath, PreviousPathFor(FilePath), overwrite: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }   // another instance holds it: append instead

@@ -1,3 +1,4 @@
+#nullable disable
 using System.Reflection;
 using System.Text.Json;
 
@@ -85,7 +86,7 @@ internal sealed class JsonShape
             Array.Sort(declared, (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
             foreach (var f in declared)
             {
-                if (f.IsInitOnly || (f.Attributes & FieldAttributes.NotSerialized) != 0) continue;
+                if (f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute), inherit: false)) continue;
                 fields.RemoveAll(x => x.Name == f.Name);   // a field hiding a base field replaces it
                 fields.Add(new JsonField(f, Build(f.FieldType)));
             }

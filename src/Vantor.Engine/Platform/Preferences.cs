@@ -23,14 +23,16 @@ public sealed class Preferences
     readonly object mLock = new();
     readonly Log mLog;
     readonly ArrayBufferWriter<byte> mBuffer = new(1024);
-    Utf8JsonWriter mWriter;
+    Utf8JsonWriter? mWriter;
     bool mDirty;
     bool mSaveBlocked;
     // The file on disk is damaged: the next write replaces it without making it the backup.
     bool mKeepBackup;
+    readonly Action mMakeBackup;
 
-    public Preferences(string filePath, Log log)
+    public Preferences(string filePath, Log? log)
     {
+        mMakeBackup = MakeBackup;
         FilePath = Path.GetFullPath(filePath);
         mLog = log ?? new Log();
         Load();
@@ -65,7 +67,7 @@ public sealed class Preferences
 
     public string GetString(string key, string defaultValue = "")
     {
-        lock (mLock) return Find(key, out var e) && e.Kind == PrefKind.Text ? e.Text : defaultValue;
+        lock (mLock) return Find(key, out var e) && e.Kind == PrefKind.Text ? e.Text ?? defaultValue : defaultValue;
     }
 
     public void SetInt(string key, int value) => Put(key, new PrefEntry(PrefKind.Int, value, 0f, null));
@@ -78,7 +80,7 @@ public sealed class Preferences
     }
 
     /// <summary>A null text is stored as the empty text.</summary>
-    public void SetString(string key, string value) => Put(key, new PrefEntry(PrefKind.Text, 0, 0f, value ?? ""));
+    public void SetString(string key, string? value) => Put(key, new PrefEntry(PrefKind.Text, 0, 0f, value ?? ""));
 
     public bool HasKey(string key)
     {
@@ -121,7 +123,7 @@ public sealed class Preferences
             try
             {
                 Serialize();
-                AtomicFile.WriteAllBytes(FilePath, mBuffer.WrittenSpan, mKeepBackup ? null : BackupPath);
+                AtomicFile.WriteAllBytes(FilePath, mBuffer.WrittenSpan, mKeepBackup ? null : mMakeBackup);
                 mDirty = false;
                 mKeepBackup = false;
                 return true;
@@ -135,7 +137,7 @@ public sealed class Preferences
     }
 
     /// <summary>The text under <paramref name="key"/> in the previous good version of the file, or null.</summary>
-    public string GetBackupString(string key)
+    public string? GetBackupString(string key)
     {
         lock (mLock)
         {
@@ -151,6 +153,12 @@ public sealed class Preferences
     public void KeepBackupAtNextSave()
     {
         lock (mLock) mKeepBackup = true;
+    }
+
+    // Once the new bytes are on the disk, the file they replace becomes the previous good version.
+    void MakeBackup()
+    {
+        if (File.Exists(FilePath)) File.Move(FilePath, BackupPath, overwrite: true);
     }
 
     bool Find(string key, out PrefEntry entry)
@@ -231,7 +239,7 @@ public sealed class Preferences
             if (file.BadKeys.Count > 0) SetAsideBadEntries(file, FilePath);
             return;
         }
-        if (file != null) SetAside(file.Problem);
+        if (file?.Problem is string problem) SetAside(problem);
         // No usable file (a fresh folder, or a write stopped between its two renames): the previous good version stands in.
         var backup = PreferencesFile.Read(BackupPath);
         if (backup == null) return;
@@ -259,7 +267,7 @@ public sealed class Preferences
     void SetAsideBadEntries(PreferencesFile file, string path)
     {
         string keys = string.Join(", ", file.BadKeys.Select(PreferencesFile.Describe));
-        string copy = SideCopy.Keep(path, CorruptSuffix, file.Bytes, mLog);
+        string? copy = SideCopy.Keep(path, CorruptSuffix, file.Bytes, mLog);
         mLog.Warn($"Preferences: {keys} in {path} hold no int, float or text" + (copy != null ? $"; the file was kept as {copy}" : ""));
         if (path != FilePath) return;   // the backup itself: there is nothing older to ask
         mKeepBackup = true;

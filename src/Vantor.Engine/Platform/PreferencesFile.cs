@@ -1,4 +1,3 @@
-#nullable enable
 using System.Text.Json;
 
 namespace Vantor.Engine.Platform;

@@ -32,12 +32,12 @@ public static class PropertyJson
         return o;
     }
 
-    public static string ToJson(object value) =>
+    public static string ToJson(object? value) =>
         value == null ? "null" : JsonSerializer.Serialize(value, value.GetType(), Options);
 
-    public static T FromJson<T>(string text) => (T)FromJson(text, typeof(T));
+    public static T? FromJson<T>(string? text) => (T?)FromJson(text, typeof(T));
 
-    public static object FromJson(string text, Type type)
+    public static object? FromJson(string? text, Type type)
     {
         if (string.IsNullOrWhiteSpace(text)) throw new JsonException($"No JSON text to read a {type.Name} from");
         try { return JsonSerializer.Deserialize(text, type, Options); }

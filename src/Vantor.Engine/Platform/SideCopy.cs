@@ -1,4 +1,3 @@
-#nullable enable
 namespace Vantor.Engine.Platform;
 
 /// <summary>

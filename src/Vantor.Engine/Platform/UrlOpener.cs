@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Vantor.Engine.Platform;
 
@@ -11,19 +12,19 @@ public sealed class UrlOpener
 {
     readonly Log mLog;
 
-    public UrlOpener(Log log, Func<ProcessStartInfo, bool> launcher = null)
+    public UrlOpener(Log? log, Func<ProcessStartInfo, bool>? launcher = null)
     {
         mLog = log ?? new Log();
         Launcher = launcher;
     }
 
     /// <summary>Starts the opener; tests install their own to see the arguments without launching. Null starts a process.</summary>
-    public Func<ProcessStartInfo, bool> Launcher { get; set; }
+    public Func<ProcessStartInfo, bool>? Launcher { get; set; }
 
     /// <summary>Returns whether the opener was launched.</summary>
-    public bool Open(string url)
+    public bool Open(string? url)
     {
-        if (!TryNormalize(url, out string safe))
+        if (!TryNormalize(url, out string? safe))
         {
             mLog.Warn($"Not opening \"{Printable(url)}\": only http, https and mailto links are opened");
             return false;
@@ -48,7 +49,7 @@ public sealed class UrlOpener
     /// attach= and attachment= parameters: mail programs honour them, and a link must not be
     /// able to send a file of the player's.
     /// </summary>
-    public static bool TryNormalize(string url, out string normalized)
+    public static bool TryNormalize([NotNullWhen(true)] string? url, [NotNullWhen(true)] out string? normalized)
     {
         normalized = null;
         if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
@@ -102,5 +103,5 @@ public sealed class UrlOpener
     }
 
     // Outside text goes into the log cut short (the log escapes its control characters).
-    static string Printable(string url) => url == null ? "" : url.Length > 120 ? url[..120] + "…" : url;
+    static string Printable(string? url) => url == null ? "" : url.Length > 120 ? url[..120] + "…" : url;
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Text;
 
@@ -33,21 +34,21 @@ public sealed class WebRequests : IDisposable
     public WebRequests(Host host) => mHost = host;
 
     /// <summary>Fetches <paramref name="url"/>; <paramref name="onDone"/> runs on the main thread. A time-out of 0 or less means the default.</summary>
-    public void Get(string url, float timeoutSeconds, Action<WebResult> onDone) =>
+    public void Get(string? url, float timeoutSeconds, Action<WebResult>? onDone) =>
         Complete(GetAsync(url, timeoutSeconds), onDone);
 
-    public void Post(string url, string body, string contentType, float timeoutSeconds, Action<WebResult> onDone) =>
+    public void Post(string? url, string? body, string? contentType, float timeoutSeconds, Action<WebResult>? onDone) =>
         Complete(PostAsync(url, body, contentType, timeoutSeconds), onDone);
 
     /// <summary>The same request as a task, for callers already off the main thread. Never faults.</summary>
-    public Task<WebResult> GetAsync(string url, float timeoutSeconds, CancellationToken cancel = default) =>
+    public Task<WebResult> GetAsync(string? url, float timeoutSeconds, CancellationToken cancel = default) =>
         Send(HttpMethod.Get, url, null, null, timeoutSeconds, cancel);
 
-    public Task<WebResult> PostAsync(string url, string body, string contentType, float timeoutSeconds, CancellationToken cancel = default) =>
+    public Task<WebResult> PostAsync(string? url, string? body, string? contentType, float timeoutSeconds, CancellationToken cancel = default) =>
         Send(HttpMethod.Post, url, body ?? "", string.IsNullOrEmpty(contentType) ? "application/json" : contentType, timeoutSeconds, cancel);
 
     /// <summary>Parses an http or https URL; anything else is refused.</summary>
-    public static bool TryParseHttpUrl(string url, out Uri uri)
+    public static bool TryParseHttpUrl([NotNullWhen(true)] string? url, [NotNullWhen(true)] out Uri? uri)
     {
         uri = null;
         if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out var parsed)) return false;
@@ -57,14 +58,14 @@ public sealed class WebRequests : IDisposable
         return true;
     }
 
-    void Complete(Task<WebResult> request, Action<WebResult> onDone)
+    void Complete(Task<WebResult> request, Action<WebResult>? onDone)
     {
         if (onDone == null) return;
         request.ContinueWith(t => mHost.Post(() => onDone(t.Result)), CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
-    Task<WebResult> Send(HttpMethod method, string url, string body, string contentType, float timeoutSeconds, CancellationToken cancel)
+    Task<WebResult> Send(HttpMethod method, string? url, string? body, string? contentType, float timeoutSeconds, CancellationToken cancel)
     {
         if (!TryParseHttpUrl(url, out var uri))
             return Task.FromResult(WebResult.Failed("Only http and https addresses can be requested"));
@@ -73,7 +74,7 @@ public sealed class WebRequests : IDisposable
         return Task.Run(() => SendCore(method, uri, body, contentType, timeout, cancel));
     }
 
-    async Task<WebResult> SendCore(HttpMethod method, Uri uri, string body, string contentType, float timeout, CancellationToken cancel)
+    async Task<WebResult> SendCore(HttpMethod method, Uri uri, string? body, string? contentType, float timeout, CancellationToken cancel)
     {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel, mClosing.Token);
         limit.CancelAfter(TimeSpan.FromSeconds(timeout));

@@ -3,7 +3,7 @@ namespace Vantor.Engine.Platform;
 /// <summary>How a web request ended.</summary>
 public sealed class WebResult
 {
-    WebResult(bool ok, int statusCode, string text, string error, bool timedOut)
+    WebResult(bool ok, int statusCode, string? text, string? error, bool timedOut)
     {
         Ok = ok;
         StatusCode = statusCode;
@@ -19,12 +19,12 @@ public sealed class WebResult
     /// <summary>The answer's body; empty when there was none.</summary>
     public string Text { get; }
     /// <summary>What went wrong, or null when <see cref="Ok"/>.</summary>
-    public string Error { get; }
+    public string? Error { get; }
     public bool TimedOut { get; }
     /// <summary>No answer at all, as opposed to an answer with an error status.</summary>
     public bool IsNetworkError => StatusCode == 0;
 
-    public static WebResult Answered(int status, string reason, string text) =>
+    public static WebResult Answered(int status, string? reason, string? text) =>
         status is >= 200 and <= 299
             ? new WebResult(true, status, text, null, false)
             : new WebResult(false, status, text, $"HTTP {status} {reason}".TrimEnd(), false);
@@ -34,5 +34,5 @@ public sealed class WebResult
     public static WebResult TimeOut(float seconds) =>
         new(false, 0, "", $"The request timed out after {seconds:0.##} s", true);
 
-    public override string ToString() => Ok ? $"OK {StatusCode}" : Error;
+    public override string? ToString() => Ok ? $"OK {StatusCode}" : Error;
 }

@@ -21,7 +21,7 @@ internal sealed class PooledInstance
     /// <summary>Counts the uses; a delayed despawn only applies to the use it was asked in.</summary>
     public int Use;
     /// <summary>Scene that was active at spawn time, for instances left loose under the pool root.</summary>
-    public Scene SpawnScene;
+    public Scene? SpawnScene;
 
     public PooledInstance(PoolTemplate template, GameObject go)
     {

@@ -19,7 +19,7 @@ public sealed class Camera : Component
     public Color backgroundColor = Color.black;
 
     /// <summary>The main camera of the current host: the first enabled camera tagged "MainCamera", else the first enabled one.</summary>
-    public static Camera main => Host.Current?.Render.MainCamera;
+    public static Camera? main => Host.Current?.Render.MainCamera;
 
     public float orthographicSize
     {

@@ -1,3 +1,4 @@
+#nullable disable
 namespace Vantor.Engine.Rendering;
 
 public enum DrawKind { Clear, FillRect, FillRoundedRect, FillCircle, FillRing, Line, Polygon, Triangles, Texture, Text, PushClip, PopClip }

@@ -6,7 +6,7 @@ namespace Vantor.Engine.Rendering;
 /// </summary>
 public sealed class ShapeRenderer : Renderer
 {
-    public Shape shape = new();
+    public Shape? shape = new();
 
     protected internal override void Draw(RenderContext context)
     {

@@ -7,7 +7,7 @@ namespace Vantor.Engine.Rendering;
 /// </summary>
 public sealed class Sprite
 {
-    public Sprite(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, string name = null)
+    public Sprite(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, string? name = null)
     {
         this.texture = texture ?? throw new ArgumentNullException(nameof(texture));
         if (pixelsPerUnit <= 0f) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), "pixels per unit must be positive");

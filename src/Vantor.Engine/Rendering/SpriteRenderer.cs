@@ -1,3 +1,4 @@
+#nullable disable
 namespace Vantor.Engine.Rendering;
 
 /// <summary>Draws a <see cref="Sprite"/> on the object's transform, tinted by its colour.</summary>

@@ -6,7 +6,7 @@ namespace Vantor.Engine.Rendering;
 /// </summary>
 public sealed class Texture2D
 {
-    public Texture2D(int width, int height, string name = null)
+    public Texture2D(int width, int height, string? name = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
         this.width = width; this.height = height; this.name = name ?? "texture";
@@ -20,7 +20,7 @@ public sealed class Texture2D
     public uint[] Pixels { get; }
     public int Version { get; private set; }
     /// <summary>Owned by the backend (its uploaded copy).</summary>
-    public object BackendHandle { get; set; }
+    public object? BackendHandle { get; set; }
     public bool Bilinear { get; set; } = true;
 
     public void SetPixel(int x, int y, Color c) => Pixels[y * width + x] = Pack(c);

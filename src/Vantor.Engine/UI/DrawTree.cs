@@ -1,3 +1,4 @@
+#nullable disable
 using Vantor.Engine.Rendering;
 
 namespace Vantor.Engine.UI;

@@ -4,7 +4,7 @@ namespace Vantor.Engine;
 
 public sealed partial class Host
 {
-    TextEntryQueue mTextEntry;
+    TextEntryQueue? mTextEntry;
 
     /// <summary>Characters and editing keys typed this frame; the backend feeds it before each step.</summary>
     public TextEntryQueue TextEntry

@@ -4,7 +4,7 @@ namespace Vantor.Engine;
 
 public sealed partial class Host
 {
-    UISystem mUI;
+    UISystem? mUI;
 
     /// <summary>The screen-space UI: canvases, drawing, pointer routing, focus.</summary>
     public UISystem UI => mUI ??= new UISystem(this);

@@ -1,3 +1,4 @@
+#nullable disable
 namespace Vantor.Engine.UI;
 
 /// <summary>Inner margins of a layout group, in its own units.</summary>

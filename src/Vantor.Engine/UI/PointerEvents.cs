@@ -1,3 +1,4 @@
+#nullable disable
 namespace Vantor.Engine.UI;
 
 /// <summary>

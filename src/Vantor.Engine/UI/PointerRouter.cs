@@ -1,3 +1,4 @@
+#nullable disable
 using Vantor.Engine.Input;
 
 namespace Vantor.Engine.UI;

@@ -1,3 +1,4 @@
+#nullable disable
 namespace Vantor.Engine.UI;
 
 public enum ContentType { Standard, Alphanumeric, Integer }

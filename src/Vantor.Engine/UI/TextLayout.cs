@@ -1,3 +1,4 @@
+#nullable disable
 namespace Vantor.Engine.UI;
 
 /// <summary>Where a text's 9 alignments place it in its rectangle.</summary>

@@ -74,39 +74,32 @@ public sealed class SaveGameManager : Singleton<SaveGameManager>
     public bool SaveToFile(string fileName, byte[] data, bool hasBackup)
     {
         string path = PathOf(fileName);
-        string tmp = path + ".tmp";
         try
         {
             SimpleEncrypt(data);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(data);
-                fs.Flush(flushToDisk: true);
-            }
-            if (hasBackup && File.Exists(path))
-            {
-                if (mUnreadable.Remove(fileName))
-                {
-                    // Its bytes are kept aside; the backup may be the only good copy, so it stays.
-                    File.Delete(path);
-                }
-                else
-                {
-                    string backup = PathOf(BACKUP_PREFIX + fileName);
-                    if (File.Exists(backup)) File.Delete(backup);
-                    File.Move(path, backup);
-                }
-            }
-            File.Move(tmp, path, overwrite: true);
-            AtomicFile.FlushFolderOf(path);
+            AtomicFile.WriteAllBytes(path, data, hasBackup ? () => MakeBackup(fileName, path) : null);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Host.Current.Log.Error($"save: could not write {path}: {e.Message}");
-            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (Exception) { }
             return false;
         }
+    }
+
+    /// <summary>The file about to be replaced becomes "_" + name.</summary>
+    void MakeBackup(string fileName, string path)
+    {
+        if (!File.Exists(path)) return;
+        if (mUnreadable.Remove(fileName))
+        {
+            // Its bytes are kept aside; the backup may be the only good copy, so it stays.
+            File.Delete(path);
+            return;
+        }
+        string backup = PathOf(BACKUP_PREFIX + fileName);
+        if (File.Exists(backup)) File.Delete(backup);
+        File.Move(path, backup);
     }
 
     // ---- load ----

@@ -28,7 +28,7 @@ public sealed class AudioManager : SingletonMono<AudioManager>
 
     public void PlaySound(MenuSoundIndex index)
     {
-        if (!MenuAudioSwitches.SoundOn(host)) return;
+        if (!DataManager.I.isSoundOn) return;
         for (int i = 0; i < sounds.Length; i++)
         {
             if (sounds[i].soundIndex != index) continue;
@@ -40,7 +40,7 @@ public sealed class AudioManager : SingletonMono<AudioManager>
     /// <summary>Starts a track from its beginning; tracks already playing carry on.</summary>
     public void PlayMusic(MusicIndex index)
     {
-        if (!MenuAudioSwitches.MusicOn(host)) return;
+        if (!DataManager.I.isMusicOn) return;
         var track = Find(index);
         if (track == null) return;
         track.Play();

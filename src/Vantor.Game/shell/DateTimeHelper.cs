@@ -11,7 +11,7 @@ public static class DateTimeHelper
     static readonly TimeSpan sLastMoment = new(0, 23, 59, 59, 999);
 
     /// <summary>Local time now, from the running game's clock.</summary>
-    public static DateTime Now => (Host.Current?.GetSlot<Clock>()?.Now ?? LocalNow)();
+    public static DateTime Now => Host.Current?.Clock.Now ?? WallClock.SystemNow;
 
     /// <summary>Local now as 100 ns ticks since year 1.</summary>
     public static long GetTimeNow() => Now.Ticks;
@@ -25,9 +25,5 @@ public static class DateTimeHelper
     public static int TimeEndOfDay(DateTime now) => (int)(now.Date + sLastMoment - now).TotalSeconds;
 
     /// <summary>Replaces the running game's clock; null gives back the system's.</summary>
-    public static void SetClock(Func<DateTime> now) => RunningGame.Require().SetSlot(now == null ? null : new Clock { Now = now });
-
-    static readonly Func<DateTime> LocalNow = () => DateTime.Now;
-
-    sealed class Clock { public Func<DateTime> Now; }
+    public static void SetClock(Func<DateTime> now) => RunningGame.Require().Clock.Set(now);
 }

@@ -7,9 +7,9 @@ public class PlatformServicesTests
     [Fact]
     public void Host_platform_lives_in_the_data_folder_and_saves_on_dispose()
     {
-        using var tmp = new TempDir();
-        string data = Path.Combine(tmp.Path, "data");
-        using (var host = new Host(new HostOptions { Seed = 1, DataDir = data }))
+        using var game = new HeadlessGame();
+        string data = game.Dir;
+        using (var host = game.Host)
         {
             var p = host.Platform;
             Assert.Same(p, host.Platform);
@@ -27,16 +27,29 @@ public class PlatformServicesTests
         Assert.Equal(0, new Preferences(Path.Combine(data, "prefs.json"), null).GetInt("MusicOn", 1));
         Assert.Contains("first run line", File.ReadAllText(Path.Combine(data, "log.txt")));
 
-        using (var host = new Host(new HostOptions { Seed = 1, DataDir = data }))
-        {
-            host.Log.Warn("second run line");
-            _ = host.Platform;
-            host.Log.Warn("after platform");
-            string log = File.ReadAllText(host.Platform.LogFile.FilePath);   // readable while open
-            Assert.Contains("after platform", log);
-            Assert.DoesNotContain("first run line", log);
-            Assert.Contains("first run line", File.ReadAllText(Path.Combine(data, "log.prev.txt")));
-        }
+        var again = game.Restart();
+        again.Log.Warn("second run line");
+        _ = again.Platform;
+        again.Log.Warn("after platform");
+        string log = File.ReadAllText(again.Platform.LogFile.FilePath);   // readable while open
+        Assert.Contains("after platform", log);
+        Assert.DoesNotContain("first run line", log);
+        Assert.Contains("first run line", File.ReadAllText(Path.Combine(data, "log.prev.txt")));
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_only_loses_the_log()
+    {
+        using var tmp = new TempDir();
+        Directory.CreateDirectory(tmp.File("log.txt"));   // in the way of the log file
+        var lines = new MemoryLogSink();
+        using var host = new Host(new HostOptions { Seed = 1, DataDir = tmp.Path });
+        host.Log.AddSink(lines);
+
+        Assert.Null(host.Platform.LogFile);
+        Assert.True(lines.Contains("[WARN] no log file in " + tmp.Path), string.Join("\n", lines.Lines));
+        host.Platform.Prefs.SetInt("MusicOn", 0);
+        Assert.Equal(0, host.Platform.Prefs.GetInt("MusicOn", 1));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ sealed class AiArena : ArenaBase
 
     public AiArena(ConfigAIRecord row = null, GameMode mode = GameMode.ARCADE, GameDifficult difficulty = GameDifficult.MEDIUM,
         Action<GameManager> match = null, int seed = 1)
-        : base("vantor-ai-", seed, difficulty)
+        : base(seed, difficulty)
     {
         // The preferences and the haptics are up before any battle in the game; here too.
         _ = DataManager.I.isVibrateOn;

@@ -7,22 +7,15 @@ namespace Vantor.Game.Tests.Battle;
 /// match does, and steps it frame by frame. Analytics events are recorded; the menus a battle
 /// opens afterwards are stand-ins that record how they were opened.
 /// </summary>
-sealed class BattleGame : IDisposable
+sealed class BattleGame : HeadlessGame
 {
-
-    public readonly string Dir;
-    public readonly Host Host;
-    public readonly MemoryLogSink Log = new();
     public readonly List<(string Name, Dictionary<string, object> Parameters)> Events = new();
 
     static readonly string[] sRecordedMenus = { "RewardMenu", "TowerRewardMenu", "TournamentRewardMenu", "PrepareFightMenu", "SettingMenu" };
 
-    public BattleGame(int seed = 1)
+    public BattleGame(int seed = 1) : base(seed)
     {
-        Dir = Directory.CreateTempSubdirectory("vantor-battle-").FullName;
-        Host = new Host(new HostOptions { Seed = seed, DataDir = Dir });
-        Host.Log.AddSink(Log);
-        foreach (var name in sRecordedMenus) UITemplates.Register(Host, UITemplates.MenuFolder + name, h => RecordingMenu.Create(h, name));
+        foreach (var name in sRecordedMenus) TemplateCatalogue.Of(Host).UseStandIn(TemplateKind.Menu, TemplateCatalogue.MenuPath(name), h => RecordingMenu.Create(h, name));
         QuickMatch.StartServices(Host);
         GameNotices.I.TrackEvent = (name, p) => Events.Add((name, p));
         Host.Scenes.sceneLoaded += s => { if (s.buildIndex == SceneIndex.MainScene) MenuScenesLoaded++; };
@@ -66,12 +59,6 @@ sealed class BattleGame : IDisposable
             Thread.Sleep(2);
         }
         Host.Step();
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(Dir, true); } catch (IOException) { }
     }
 }
 

@@ -4,14 +4,9 @@ namespace Vantor.Game.Tests.Data;
 
 public sealed class ConfigLoadingTests : IDisposable
 {
-    readonly Host mHost = new(new HostOptions { Seed = 1 });
-    readonly string mDir = Directory.CreateTempSubdirectory("vantor-content-").FullName;
+    readonly HeadlessGame mGame = new();
 
-    public void Dispose()
-    {
-        mHost.Dispose();
-        Directory.Delete(mDir, true);
-    }
+    public void Dispose() => mGame.Dispose();
 
     [Fact]
     public void With_every_table_present_all_load_and_the_callback_runs_in_the_first_frame()
@@ -26,7 +21,7 @@ public sealed class ConfigLoadingTests : IDisposable
         Assert.NotNull(ConfigDataManager.configGameMode);
         Assert.NotNull(ConfigDataManager.configDailyMission);
         Assert.NotNull(ConfigDataManager.configStoryMode);
-        mHost.Frames(3);
+        mGame.Host.Frames(3);
         Assert.Equal(1, called);
     }
 
@@ -34,9 +29,9 @@ public sealed class ConfigLoadingTests : IDisposable
     void CopyShippedTables(string leftOut = null)
     {
         var shipped = ContentLoader.Default.Root;
-        Directory.CreateDirectory(Path.Combine(mDir, "DataTable"));
+        Directory.CreateDirectory(Path.Combine(mGame.Dir, "DataTable"));
         foreach (var f in Directory.GetFiles(Path.Combine(shipped, "DataTable")))
-            if (leftOut == null || !f.EndsWith(leftOut + ".json")) File.Copy(f, Path.Combine(mDir, "DataTable", Path.GetFileName(f)));
+            if (leftOut == null || !f.EndsWith(leftOut + ".json")) File.Copy(f, Path.Combine(mGame.Dir, "DataTable", Path.GetFileName(f)));
     }
 
     [Fact]
@@ -46,44 +41,42 @@ public sealed class ConfigLoadingTests : IDisposable
         CopyShippedTables("ConfigAI");
 
         var manager = ConfigDataManager.I;
-        manager.Content = new ContentFolder(mDir);
+        manager.Content = new ContentFolder(mGame.Dir);
         int called = 0;
         manager.Init(() => called++);
-        File.Copy(Path.Combine(shipped, "DataTable", "ConfigAI.json"), Path.Combine(mDir, "DataTable", "ConfigAI.json"));
-        mHost.Frames(10);
+        File.Copy(Path.Combine(shipped, "DataTable", "ConfigAI.json"), Path.Combine(mGame.Dir, "DataTable", "ConfigAI.json"));
+        mGame.Host.Frames(10);
 
         Assert.NotNull(ConfigDataManager.configFighter);
         Assert.Null(ConfigDataManager.configAI);          // the asset is there now, but the load is not repeated
         Assert.Null(ConfigDataManager.configGameMode);    // strictly in order: nothing after the missing table
         Assert.Equal(0, called);
 
-        ConfigDataManager.configAI = new ContentFolder(mDir).Load<ConfigAI>(ConfigDataManager.AI_PATH);
-        mHost.Step();
+        ConfigDataManager.configAI = new ContentFolder(mGame.Dir).Load<ConfigAI>(ConfigDataManager.AI_PATH);
+        mGame.Host.Step();
         Assert.Equal(1, called);
         Assert.NotNull(ConfigDataManager.configStoryMode);
     }
 
     [Theory]
-    [InlineData("ConfigFighter", "{ \"records\": null }", "it has no \"records\" list")]
-    [InlineData("ConfigFighter", "{ \"records\": [ { \"name\": \"A\" }, null ] }", "row 1 of \"records\" is empty")]
+    [InlineData("ConfigFighter", "{ \"primaryKeyName\": \"name\", \"records\": null }", "it has no \"records\" list")]
+    [InlineData("ConfigBattleMap", "{ \"primaryKeyName\": \"id\", \"records\": [ { \"id\": 0, \"name\": \"A\", \"prefab\": \"Map_Plateau\" }, null ] }", "row 1 of \"records\" is empty")]
     [InlineData("StoryModeConfig", "{ \"Data\": null }", "it has no \"Data\" list")]
     [InlineData("StoryModeConfig", "{ \"Data\": [ null ] }", "row 0 of \"Data\" is empty")]
     public void A_table_with_missing_rows_holds_start_up_there_with_a_log_line(string table, string text, string fault)
     {
-        var log = new MemoryLogSink();
-        mHost.Log.AddSink(log);
         CopyShippedTables();
-        File.WriteAllText(Path.Combine(mDir, "DataTable", table + ".json"), text);
+        File.WriteAllText(Path.Combine(mGame.Dir, "DataTable", table + ".json"), text);
         var manager = ConfigDataManager.I;
-        manager.Content = new ContentFolder(mDir);
+        manager.Content = new ContentFolder(mGame.Dir);
         int called = 0;
 
         manager.Init(() => called++);
-        mHost.Frames(5);
+        mGame.Host.Frames(5);
 
         Assert.Equal(0, called);
         Assert.Null(ConfigDataManager.configStoryMode);
-        Assert.True(log.Contains($"table 'DataTable/{table}' cannot be used: {fault};"));
+        Assert.True(mGame.Log.Contains($"table 'DataTable/{table}' cannot be used: {fault};"));
     }
 
     [Theory]
@@ -92,16 +85,14 @@ public sealed class ConfigLoadingTests : IDisposable
     [InlineData("null")]
     public void A_malformed_asset_loads_as_nothing_with_a_log_line(string text)
     {
-        var log = new MemoryLogSink();
-        mHost.Log.AddSink(log);
-        Directory.CreateDirectory(Path.Combine(mDir, "DataTable"));
-        File.WriteAllText(Path.Combine(mDir, "DataTable", "ConfigAI.json"), text);
+        Directory.CreateDirectory(Path.Combine(mGame.Dir, "DataTable"));
+        File.WriteAllText(Path.Combine(mGame.Dir, "DataTable", "ConfigAI.json"), text);
 
-        var folder = new ContentFolder(mDir);
+        var folder = new ContentFolder(mGame.Dir);
         Assert.Null(folder.Load<ConfigAI>("DataTable/ConfigAI"));
         Assert.Null(folder.Load<ConfigAI>("DataTable/Missing"));
         Assert.Null(folder.Load<ConfigAI>("../outside"));
-        Assert.True(log.Contains("'DataTable/ConfigAI' could not be read"));
-        Assert.True(log.Contains("'DataTable/Missing' not found"));
+        Assert.True(mGame.Log.Contains("'DataTable/ConfigAI' could not be read"));
+        Assert.True(mGame.Log.Contains("'DataTable/Missing' not found"));
     }
 }

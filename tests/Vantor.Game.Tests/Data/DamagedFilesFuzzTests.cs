@@ -44,28 +44,26 @@ public sealed class DamagedFilesFuzzTests
     /// <summary>Null when the case holds, else what went wrong.</summary>
     static string Check(Dictionary<string, byte[]> files, string damaged)
     {
-        string dir = Directory.CreateTempSubdirectory("vantor-fuzz-").FullName;
-        foreach (var (name, bytes) in files) File.WriteAllBytes(Path.Combine(dir, name), bytes);
-        var first = new DataGame(dir);
-        DataGame second = null;
+        using var game = new DataGame();
+        foreach (var (name, bytes) in files) File.WriteAllBytes(game.PathOf(name), bytes);
         try
         {
-            Boot(first);
+            int before = game.Log.Lines.Length;
+            Boot(game.Relaunch());
             // The saves of a session: each writes twice, so a damaged file would be rotated away if it ever were.
             for (int i = 0; i < 2; i++)
             {
-                first.Profile.saveData.ratingCounter++;
-                first.Profile.SaveGameData();
-                first.Saves.Save(true, true);
+                game.Profile.saveData.ratingCounter++;
+                game.Profile.SaveGameData();
+                game.Saves.Save(true, true);
             }
-            string log = LogOf(dir);
-            second = first.Relaunch();
-            var optional = Boot(second);
+            var log = game.Log.Lines[before..];
+            var optional = Boot(game.Relaunch());
 
-            if (Unreadable(files, damaged) && !log.Split('\n').Any(l => (l.Contains("[WARN]") || l.Contains("[ERROR]")) && Names(l, damaged)))
+            if (Unreadable(files, damaged) && !log.Any(l => (l.Contains("[WARN]") || l.Contains("[ERROR]")) && Names(l, damaged)))
                 return "no log line names the damage";
             int kopa = ExpectedKopa(files);
-            if (second.Profile.kopa != kopa) return $"the profile has {second.Profile.kopa} Kopa, the newest good copy {kopa}";
+            if (game.Profile.kopa != kopa) return $"the profile has {game.Profile.kopa} Kopa, the newest good copy {kopa}";
             foreach (var (name, section) in Sections(SaveSections.I, GameDataManager.I, optional))
             {
                 string expected = ExpectedSection(files, name), actual = EngineJson.ToJson(section.GetData());
@@ -74,7 +72,6 @@ public sealed class DamagedFilesFuzzTests
             return null;
         }
         catch (Exception e) { return "crashed: " + e; }
-        finally { (second ?? first).Dispose(); }
     }
 
     static SaveSection<TowerSaveData> Boot(DataGame game)
@@ -215,10 +212,4 @@ public sealed class DamagedFilesFuzzTests
     }
 
     static bool Names(string line, string file) => line.Contains(Path.DirectorySeparatorChar + file) || (file == Prefs && line.Contains("profile"));
-
-    static string LogOf(string dir)
-    {
-        using var stream = new FileStream(Path.Combine(dir, PlatformServices.LogFileName), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        return new StreamReader(stream).ReadToEnd();
-    }
 }

@@ -6,22 +6,23 @@ namespace Vantor.Game.Tests.Data;
 /// A headless game with its own data folder, a fixed clock, a small roster and the messages and
 /// analytics events the data layer reports, recorded for the test to read.
 /// </summary>
-sealed class DataGame : IDisposable
+sealed class DataGame : HeadlessGame
 {
     public static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Local);
 
-    public readonly string Dir;
-    public readonly Host Host;
     public readonly List<(string Text, string Fighter)> Messages = new();
     public readonly List<(string Name, Dictionary<string, object> Parameters)> Events = new();
     public DateTime Now = Noon;
 
-    public DataGame(string dir = null, ConfigFighter roster = null, string deviceId = "device-A")
+    public DataGame(ConfigFighter roster = null, string deviceId = "device-A")
     {
-        Dir = dir ?? Directory.CreateTempSubdirectory("vantor-data-").FullName;
-        Host = new Host(new HostOptions { Seed = 1, DataDir = Dir });
+        SetUp(roster ?? Roster(("TAVO", CurrencyType.KOPA, 0), ("MARRO", CurrencyType.KOPA, 0), ("RYKE", CurrencyType.KOPA, 300)), deviceId);
+    }
+
+    void SetUp(ConfigFighter roster, string deviceId)
+    {
         DateTimeHelper.SetClock(() => Now);
-        ConfigDataManager.configFighter = roster ?? Roster(("TAVO", CurrencyType.KOPA, 0), ("MARRO", CurrencyType.KOPA, 0), ("RYKE", CurrencyType.KOPA, 300));
+        ConfigDataManager.configFighter = roster;
         GameNotices.I.ShowMessage = (text, fighter) => Messages.Add((text, fighter));
         GameNotices.I.TrackEvent = (name, p) => Events.Add((name, p));
         SaveGameManager.I.DeviceId = deviceId;
@@ -41,17 +42,14 @@ sealed class DataGame : IDisposable
     public string PathOf(string file) => Path.Combine(Dir, file);
     public byte[] Bytes(string file) => File.ReadAllBytes(PathOf(file));
 
-    /// <summary>A second launch on the same data folder: a new host with fresh services.</summary>
+    /// <summary>A second launch on the same data folder: a new host with fresh services, and nothing recorded yet.</summary>
     public DataGame Relaunch(string deviceId = "device-A")
     {
         var roster = ConfigDataManager.configFighter;
-        Host.Dispose();
-        return new DataGame(Dir, roster, deviceId) { Now = Now };
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(Dir, true); } catch (IOException) { }
+        Restart();
+        Messages.Clear();
+        Events.Clear();
+        SetUp(roster, deviceId);
+        return this;
     }
 }

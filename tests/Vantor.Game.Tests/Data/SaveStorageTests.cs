@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Vantor.Engine.Platform;
 
 namespace Vantor.Game.Tests.Data;
 
@@ -282,6 +283,25 @@ public sealed class SaveStorageTests : IDisposable
         s.SimpleEncrypt(copy);
         Assert.Equal(data, copy);
         Assert.Equal("Kopa ünd diamonds", s.EncryptBase64ToString(s.StringToEncryptBase64("Kopa ünd diamonds")));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_leaves_the_file_and_its_backup_as_they_were()
+    {
+        StartUp();
+        Sections.Tower.Data.CurrentTower = 1;
+        mGame.Saves.Save(true, false);
+        Sections.Tower.Data.CurrentTower = 2;
+        mGame.Saves.Save(true, false);
+        var (main, backup) = (mGame.Bytes(Main), mGame.Bytes(Backup));
+        Directory.CreateDirectory(mGame.PathOf(Main + AtomicFile.TempSuffix));   // the new content has nowhere to go
+
+        Sections.Tower.Data.CurrentTower = 3;
+        mGame.Saves.Save(true, false);
+
+        Assert.Equal(main, mGame.Bytes(Main));
+        Assert.Equal(backup, mGame.Bytes(Backup));
+        Assert.True(mGame.Log.Contains("save: could not write"));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Vantor.Game.Tests.Effects;
 /// <summary>A stage with bounds, the camera rig and two markers standing in for the fighters.</summary>
 sealed class CameraScene : IDisposable
 {
-    readonly FxHost mGame = new();
+    readonly HeadlessGame mGame = new(seed: 3);
     public readonly MapInfo Map;
     public readonly CameraFxHandle Rig;
     public readonly Transform P1, P2;

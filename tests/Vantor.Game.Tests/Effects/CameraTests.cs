@@ -199,7 +199,7 @@ public sealed class CameraTests
     [Fact]
     public void The_rig_is_the_camera_handle_the_fighters_reach()
     {
-        using var g = new FxHost();
+        using var g = new HeadlessGame(seed: 3);
         var early = CameraFxHandle.I; // asked for before the battle built its camera
         var rig = CameraRig.Create(g.Host);
         Assert.NotSame(early, rig);

@@ -10,7 +10,7 @@ public sealed class EffectBehaviourTests
     static void RegisterBoom(Host host, float lifeTime, float clipSeconds)
     {
         var clip = AudioClip.Create("boom", new float[(int)(clipSeconds * AudioSystem.SampleRate)]);
-        host.Pool.RegisterTemplate("FX/Boom", h =>
+        TemplateCatalogue.Of(host).UseStandIn(TemplateKind.Effect, "FX/Boom", h =>
         {
             var go = new GameObject(h, "Boom");
             go.AddComponent<AudioSource>().clip = clip;
@@ -25,10 +25,10 @@ public sealed class EffectBehaviourTests
     [InlineData(false, 0.2f, 0.6f, 18)] // heard, back once the longer clip is over
     public void A_sound_effect_plays_unless_the_battle_is_muted_and_comes_back_after_the_longer_time(bool muted, float life, float clip, int frames)
     {
-        using var g = new FxHost();
+        using var g = new HeadlessGame(seed: 3);
         InGameManager.I.isMute = muted;
         RegisterBoom(g.Host, life, clip);
-        var go = g.Host.Pool.Spawn("FX/Boom", Vector2.Zero);
+        var go = EffectPool.Of(g.Host).Spawn("FX/Boom", Vector2.Zero).gameObject;
         Assert.Equal(!muted, go.GetComponent<AudioSource>().isPlaying);
         g.Step(frames - 1);
         Assert.True(g.Host.Pool.IsSpawned(go));
@@ -43,7 +43,7 @@ public sealed class EffectBehaviourTests
     [InlineData(4, 4, 12)]   // hidden early and shown again: a fresh 0.25 s
     public void A_hit_marker_hides_a_quarter_second_after_it_was_shown(int showAgainAt, int hideAt, int hiddenAfter)
     {
-        using var g = new FxHost();
+        using var g = new HeadlessGame(seed: 3);
         var marker = new GameObject(g.Host, "HitMarker");
         marker.AddComponent<HitIndicator>();
         int frame = 0;
@@ -60,7 +60,7 @@ public sealed class EffectBehaviourTests
     [Fact]
     public void A_hit_marker_waits_while_the_game_is_paused()
     {
-        using var g = new FxHost();
+        using var g = new HeadlessGame(seed: 3);
         var marker = new GameObject(g.Host, "HitMarker");
         marker.AddComponent<HitIndicator>();
         g.Host.Time.timeScale = 0f;
@@ -74,7 +74,7 @@ public sealed class EffectBehaviourTests
     [Fact]
     public void Afterimages_fade_from_the_newest_to_the_oldest_and_freeze_while_paused()
     {
-        using var g = new FxHost();
+        using var g = new HeadlessGame(seed: 3);
         var ghost = new GameObject(g.Host, "Ghosts").AddComponent<GhostEffect>();
         Assert.Equal(100f / 255f, ghost.alpha, 4);
         var sprites = new SpriteRenderer[4];
@@ -108,7 +108,7 @@ public sealed class EffectBehaviourTests
     [Fact]
     public void A_pooled_spark_replays_from_its_start_each_time_it_is_spawned()
     {
-        using var g = new FxHost();
+        using var g = new HeadlessGame(seed: 3);
         var pool = EffectPool.Of(g.Host);
         var first = pool.Spawn(EffectTemplates.HitSparkMedium, Vector2.Zero);
         var star = first.Find("Star").gameObject.GetComponent<ShapeRenderer>();
@@ -124,7 +124,7 @@ public sealed class EffectBehaviourTests
     [Fact]
     public void Drift_and_spin_follow_game_time()
     {
-        using var g = new FxHost();
+        using var g = new HeadlessGame(seed: 3);
         var go = new GameObject(g.Host, "Mote");
         var move = go.AddComponent<AutoMoveFX>();
         move.moveDirection = new Vector2(1f, 0f);
@@ -141,7 +141,7 @@ public sealed class EffectBehaviourTests
     [Fact]
     public void A_tinted_aura_keeps_its_white_hot_core()
     {
-        using var g = new FxHost();
+        using var g = new HeadlessGame(seed: 3);
         var aura = EffectPool.Of(g.Host).Spawn(EffectTemplates.ChargeAura, Vector2.Zero);
         EffectTint.Apply(aura, new Color(1f, 0f, 0f, 1f));
         g.Step();

@@ -16,7 +16,7 @@ public sealed class StageTests
     [MemberData(nameof(MapPrefabs))]
     public void Every_map_of_the_table_is_a_stage_with_bounds_and_spawn_points_on_the_ground(string prefab)
     {
-        using var g = new FxHost();
+        using var g = new HeadlessGame(seed: 3);
         var stage = MapTemplates.Instantiate(g.Host, MapTemplates.PathOf(prefab));
         Assert.Equal(prefab, stage.name);
         var map = MapInfo.Find(g.Host);
@@ -36,7 +36,7 @@ public sealed class StageTests
     [Fact]
     public void Far_layers_move_less_than_near_ones_as_the_camera_pans()
     {
-        using var g = new FxHost();
+        using var g = new HeadlessGame(seed: 3);
         var stage = MapTemplates.Instantiate(g.Host, "Map/Map_Canyon");
         var rig = CameraRig.Create(g.Host, Vector2.Zero);
         g.Host.Step();
@@ -55,7 +55,7 @@ public sealed class StageTests
     [MemberData(nameof(MapPrefabs))]
     public void The_ground_fills_the_bottom_of_the_view_wherever_the_camera_can_go(string prefab)
     {
-        using var g = new FxHost();
+        using var g = new HeadlessGame(seed: 3);
         MapTemplates.Instantiate(g.Host, MapTemplates.PathOf(prefab));
         var map = MapInfo.Find(g.Host);
         var rig = CameraRig.Create(g.Host, Vector2.Zero);

@@ -8,22 +8,16 @@ namespace Vantor.Game.Tests.Fighter;
 /// log kept in memory, the profile at the difficulty asked for, scripted controls and a stage
 /// with bounds. Standing height: the root is half a body (25) above the ground.
 /// </summary>
-abstract class ArenaBase : IDisposable
+abstract class ArenaBase : HeadlessGame
 {
     public const float Left = -300f, Right = 300f, Ground = 0f, Sky = 300f;
     public const float Stand = Ground + 25f;
 
-    readonly string mDir;
-    public readonly Host Host;
     public readonly ScriptedInput Pad = new();
-    public readonly MemoryLogSink Log = new();
     public MapInfo Map { get; private set; }
 
-    protected ArenaBase(string folderPrefix, int seed, GameDifficult difficulty)
+    protected ArenaBase(int seed, GameDifficult difficulty) : base(seed)
     {
-        mDir = Directory.CreateTempSubdirectory(folderPrefix).FullName;
-        Host = new Host(new HostOptions { Seed = seed, DataDir = mDir });
-        Host.Log.AddSink(Log);
         DataManager.I.saveData = new GameSaveData { gameDifficult = difficulty };
     }
 
@@ -37,24 +31,16 @@ abstract class ArenaBase : IDisposable
         (Map.left, Map.right, Map.ground, Map.sky) = (Left, Right, Ground, Sky);
     }
 
-    public void Step(int frames = 1) => Host.Frames(frames);
-
     /// <summary>Registers a skill template of that name; its instances carry a <typeparamref name="TSkill"/>, listed as they are made.</summary>
     protected List<TSkill> Template<TSkill>(string name) where TSkill : Component, new()
     {
         var made = new List<TSkill>();
-        Host.Pool.RegisterTemplate(name, h =>
+        TemplateCatalogue.Of(Host).UseStandIn(TemplateKind.Effect, name, h =>
         {
             var go = new GameObject(h, name) { layer = FighterLayers.SKILL };
             made.Add(go.AddComponent<TSkill>());
             return go;
         });
         return made;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(mDir, true); } catch (IOException) { }
     }
 }

@@ -5,14 +5,14 @@ namespace Vantor.Game.Tests.Shell;
 
 public sealed class AudioManagerTests : IDisposable
 {
-    readonly string mDir = Directory.CreateTempSubdirectory("vantor-audio-").FullName;
+    readonly HeadlessGame mGame = new();
     readonly Host mHost;
     readonly AudioManager mAudio;
     static readonly AudioClip sShort = AudioClip.Create("beep", new float[AudioSystem.SampleRate]);
 
     public AudioManagerTests()
     {
-        mHost = new Host(new HostOptions { Seed = 1, DataDir = mDir });
+        mHost = mGame.Host;
         mAudio = new GameObject(mHost, "Audio").AddComponent<AudioManager>();
         mAudio.sounds = new[]
         {
@@ -29,11 +29,7 @@ public sealed class AudioManagerTests : IDisposable
         mHost.Step(); // Start makes the sources
     }
 
-    public void Dispose()
-    {
-        mHost.Dispose();
-        Directory.Delete(mDir, true);
-    }
+    public void Dispose() => mGame.Dispose();
 
     void Switch(string key, bool on) { if (key == "SoundOn") Vantor.Game.Data.DataManager.I.isSoundOn = on; else Vantor.Game.Data.DataManager.I.isMusicOn = on; }
 
@@ -119,7 +115,8 @@ public sealed class AudioManagerTests : IDisposable
     [Fact]
     public void The_full_set_composes_its_music_off_the_frame_and_hands_it_over_on_the_game_thread()
     {
-        using var host = new Host(new HostOptions { Seed = 2, DataDir = mDir });
+        using var game = new HeadlessGame(seed: 2);
+        var host = game.Host;
         var audio = new GameObject(host, "Audio").AddComponent<AudioManager>();
         MenuAudioSet.Install(audio);
         Assert.All(audio.musics, m => Assert.Null(m.clip));   // only the game's thread assigns clips

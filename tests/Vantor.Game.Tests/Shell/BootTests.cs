@@ -5,30 +5,22 @@ namespace Vantor.Game.Tests.Shell;
 
 public sealed class BootTests : IDisposable
 {
-    readonly string mDir = Directory.CreateTempSubdirectory("vantor-boot-").FullName;
-    readonly MemoryLogSink mLog = new();
-    Host mHost;
+    readonly HeadlessGame mGame = new();
 
-    public void Dispose()
-    {
-        mHost?.Dispose();
-        try { Directory.Delete(mDir, true); } catch (IOException) { }
-    }
+    public void Dispose() => mGame.Dispose();
 
-    /// <summary>A launch of the game on this data folder; <paramref name="beforeBoot"/> adds test templates.</summary>
+    /// <summary>A fresh launch of the game on this data folder; <paramref name="beforeBoot"/> adds test templates.</summary>
     Host Launch(Action<Host> beforeBoot = null)
     {
-        mHost?.Dispose();
-        mHost = new Host(new HostOptions { Seed = 1, DataDir = mDir });
-        mHost.Log.AddSink(mLog);
-        beforeBoot?.Invoke(mHost);
-        GameScenes.Boot(mHost);
-        return mHost;
+        var host = mGame.Restart();
+        beforeBoot?.Invoke(host);
+        GameScenes.Boot(host);
+        return host;
     }
 
     sealed class MainMenuProbe : BaseUIMenu { }
 
-    static void MainMenuTemplate(Host h) => UITemplates.Register(h, UITemplates.MenuFolder + "MainMenu", host =>
+    static void MainMenuTemplate(Host h) => TemplateCatalogue.Of(h).UseStandIn(TemplateKind.Menu, TemplateCatalogue.MenuPath("MainMenu"), host =>
     {
         var go = new GameObject(host, "MainMenu");
         UIRect.Of(go);
@@ -47,7 +39,7 @@ public sealed class BootTests : IDisposable
         Assert.True(GameManager.I.mInited);
         Assert.Equal(SaveSections.SectionOrder, SaveGameManager.I.Mandatory.Keys);
         Assert.Equal("MainMenu", GameManager.I.defaultMenu);
-        Assert.True(mLog.Contains("Menu template not found: Prefabs/UI/MainMenu"));   // no main menu in this build of the test
+        Assert.True(mGame.Log.Contains("Menu template not found: Prefabs/UI/MainMenu"));   // no main menu in this build of the test
 
         // Half a second, then the battle screen's 0.3 s fade, then the load itself.
         int frames = host.Until(() => host.Scenes.ActiveScene.buildIndex == SceneIndex.Battle, 200);
@@ -90,7 +82,7 @@ public sealed class BootTests : IDisposable
     {
         var host = Launch();
         host.Step();
-        string main = Path.Combine(mDir, SaveGameManager.MANDATORY_SAVE_NAME);
+        string main = Path.Combine(mGame.Dir, SaveGameManager.MANDATORY_SAVE_NAME);
         var app = host.Application;
 
         app.ReportFocus(false);
@@ -111,10 +103,9 @@ public sealed class BootTests : IDisposable
     [Fact]
     public void An_interruption_before_start_up_has_finished_saves_nothing()
     {
-        mHost = new Host(new HostOptions { Seed = 1, DataDir = mDir });
         var match = GameManager.I;
-        mHost.Application.ReportFocus(false);
+        mGame.Host.Application.ReportFocus(false);
         Assert.False(match.mInited);
-        Assert.Empty(Directory.GetFiles(mDir, SaveGameManager.MANDATORY_SAVE_NAME + "*"));
+        Assert.Empty(Directory.GetFiles(mGame.Dir, SaveGameManager.MANDATORY_SAVE_NAME + "*"));
     }
 }

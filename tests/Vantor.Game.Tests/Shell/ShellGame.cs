@@ -7,16 +7,10 @@ namespace Vantor.Game.Tests.Shell;
 /// A headless game with its own data folder and the shell's screens: the UI root, the dialog
 /// stack and the boot scene's loading screens. Log lines are kept for the test to read.
 /// </summary>
-sealed class ShellGame : IDisposable
+sealed class ShellGame : HeadlessGame
 {
-    public readonly string Dir = Directory.CreateTempSubdirectory("vantor-shell-").FullName;
-    public readonly Host Host;
-    public readonly MemoryLogSink Log = new();
-
     public ShellGame(bool screens = true)
     {
-        Host = new Host(new HostOptions { Seed = 1, DataDir = Dir });
-        Host.Log.AddSink(Log);
         if (!screens) return;
         new GameObject(Host, "UIRoot").AddComponent<CanvasManager>();
         new GameObject(Host, "Dialogs").AddComponent<DialogManager>();
@@ -28,19 +22,13 @@ sealed class ShellGame : IDisposable
 
     /// <summary>Registers a menu template of <typeparamref name="T"/> under "Prefabs/UI/" + name.</summary>
     public void Menu<T>(string name, eUILayer layer = eUILayer.Menu) where T : BaseUIMenu, new() =>
-        UITemplates.Register(Host, UITemplates.MenuFolder + name, h =>
+        TemplateCatalogue.Of(Host).UseStandIn(TemplateKind.Menu, TemplateCatalogue.MenuPath(name), h =>
         {
             var go = new GameObject(h, name);
             UIRect.Of(go);
             go.AddComponent<T>()._UILayer = layer;
             return go;
         });
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(Dir, true); } catch (IOException) { }
-    }
 }
 
 /// <summary>A menu that records what the stack does to it.</summary>

@@ -8,16 +8,15 @@ namespace Vantor.Game.Tests.Skills;
 /// <summary>
 /// A wide stage in a headless game of its own with two real fighters facing each other on the
 /// ground: A (the player's side, on the left) and B (the other side, on the right), both idle
-/// and both driven by nothing unless a test taps the scripted controls. Every skill template is
-/// registered, and the hit effect of every row is a probe that records where it appeared.
+/// and both driven by nothing unless a test taps the scripted controls, under the battle HUD.
+/// Every skill template is registered, and the hit effect of every row is a probe that records
+/// where it appeared.
 /// </summary>
-sealed class SkillArena : IDisposable
+sealed class SkillArena : HeadlessGame
 {
     public const float Stand = 25f;
     public static readonly Color KiA = new(1f, 0.3f, 0.1f), KiB = new(0.2f, 0.5f, 1f);
 
-    readonly string mDir;
-    public readonly Host Host;
     public readonly ScriptedInput Pad = new();
     public readonly List<Vector2> FxAt = new(1024);
     public readonly Camera Camera;
@@ -26,12 +25,12 @@ sealed class SkillArena : IDisposable
 
     /// <param name="dress">Changes both fighters' forms before they are built (real effects, other rows).</param>
     public SkillArena(float ax = -150f, float bx = 150f, string ultimateA = "", float ultimateEnd = 1.02f, Action<CharacterInfo> dress = null)
+        : base(seed: 7)
     {
-        mDir = Directory.CreateTempSubdirectory("vantor-skills-").FullName;
-        Host = new Host(new HostOptions { Seed = 7, DataDir = mDir });
         DataManager.I.saveData = new GameSaveData { gameDifficult = GameDifficult.MEDIUM };
         GameManager.I.gameMode = GameMode.VERSUS;
         Host.Input.AddSource(Pad);
+        BattleHudLayout.Build(Host);
         var stage = new GameObject(Host, "Stage") { tag = MapInfo.MAP_TAG };
         var map = stage.AddComponent<MapInfo>();
         (map.left, map.right, map.ground, map.sky) = (-1500f, 1500f, 0f, 600f);
@@ -41,13 +40,14 @@ sealed class SkillArena : IDisposable
         cam.transform.position = new Vector2(0f, 60f);
 
         SkillTemplates.RegisterAll(Host);
-        Host.Pool.RegisterTemplate(SkillForms.Fx, h =>
+        var templates = TemplateCatalogue.Of(Host);
+        templates.UseStandIn(TemplateKind.Effect, SkillForms.Fx, h =>
         {
             var go = new GameObject(h, "FxProbe");
             go.AddComponent<FxProbe>().Seen = FxAt;
             return go;
         });
-        Host.Pool.RegisterTemplate(SkillForms.HeldFx, h => new GameObject(h, "HeldFx"));
+        templates.UseStandIn(TemplateKind.Effect, SkillForms.HeldFx, h => new GameObject(h, "HeldFx"));
 
         A = FighterFactory.CreatePlayer(Host);
         var formA = SkillForms.Make(KiA, ultimateA);
@@ -105,14 +105,6 @@ sealed class SkillArena : IDisposable
         foreach (var go in Host.Scenes.AllObjects())
             if (go.activeInHierarchy && go.GetComponent<T>() is { } s) found.Add(s);
         return found;
-    }
-
-    public void Step(int frames = 1) => Host.Frames(frames);
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(mDir, true); } catch (IOException) { }
     }
 
     /// <summary>Stands for every hit effect: notes where it appeared and goes back at once.</summary>

@@ -14,9 +14,8 @@ public class SkillCatalogueTests
     public void Each_skill_template_carries_its_skill_tag_and_layer(string name, Type skill, string tag, bool super)
     {
         using var host = new Host(new HostOptions { Seed = 1 });
-        Assert.True(EffectTemplates.TryGet(name, out var factory));
-
-        var go = factory(host);
+        var go = TemplateCatalogue.Of(host).Instantiate(TemplateKind.Effect, name);
+        Assert.NotNull(go);
 
         var s = go.GetComponent<BaseSkill>();
         Assert.IsType(skill, s);
@@ -61,7 +60,7 @@ public class SkillCatalogueTests
         }
 
         Assert.NotEmpty(names);
-        Assert.All(names, n => Assert.True(EffectTemplates.Has(n), $"no template named '{n}'"));
+        Assert.All(names, n => Assert.Contains(n, TemplateCatalogue.Marked(TemplateKind.Effect)));
     }
 
     [Theory]
@@ -69,26 +68,22 @@ public class SkillCatalogueTests
     [InlineData("black_tavo_lv0")]
     public void A_fighter_built_from_a_shipped_form_has_its_skills_ready_in_the_pool(string formName)
     {
-        var dir = Directory.CreateTempSubdirectory("vantor-skills-").FullName;
-        try
+        using var game = new HeadlessGame();
+        var host = game.Host;
+        DataManager.I.saveData = new GameSaveData();
+        var form = ContentLoader.Default.Load<CharacterInfo>("CharacterInfo/" + formName);
+        var fighter = FighterFactory.CreatePlayer(host);
+
+        fighter.InitFighter(new[] { form }, new ConfigFighterRecord { name = "A" });
+
+        Assert.True(host.Pool.CountTotal(form.normalMoveData.projectile.prefab) >= 1);
+        var ultimate = form.ultimateCustom switch
         {
-            using var host = new Host(new HostOptions { Seed = 1, DataDir = dir });
-            DataManager.I.saveData = new GameSaveData();
-            var form = ContentLoader.Default.Load<CharacterInfo>("CharacterInfo/" + formName);
-            var fighter = FighterFactory.CreatePlayer(host);
-
-            fighter.InitFighter(new[] { form }, new ConfigFighterRecord { name = "A" });
-
-            Assert.True(host.Pool.CountTotal(form.normalMoveData.projectile.prefab) >= 1);
-            var ultimate = form.ultimateCustom switch
-            {
-                "S1" => form.ultimateMoveS1Data.projectile.prefab,
-                "S2" => form.ultimateMoveS2Data.projectile.prefab,
-                "S3" => form.ultimateMoveS3Data.projectile.prefab,
-                _ => form.ultimateMoveData.projectile.prefab,
-            };
-            Assert.True(host.Pool.CountTotal(ultimate) >= 1, $"{ultimate} was not preloaded");
-        }
-        finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
+            "S1" => form.ultimateMoveS1Data.projectile.prefab,
+            "S2" => form.ultimateMoveS2Data.projectile.prefab,
+            "S3" => form.ultimateMoveS3Data.projectile.prefab,
+            _ => form.ultimateMoveData.projectile.prefab,
+        };
+        Assert.True(host.Pool.CountTotal(ultimate) >= 1, $"{ultimate} was not preloaded");
     }
 }

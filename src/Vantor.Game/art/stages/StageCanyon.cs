@@ -6,6 +6,7 @@ namespace Vantor.Game.Art.Stages;
 /// <summary>Red Canyon: towering rust walls at dusk, the sun sinking behind the buttes, dust in the air.</summary>
 static class StageCanyon
 {
+    [Template(TemplateKind.Map, "Map/Map_Canyon")]
     public static GameObject Build(Host host)
     {
         const int bg = SortingLayers.Background, st = SortingLayers.Stage;
@@ -28,12 +29,12 @@ static class StageCanyon
         {
             // Hoodoos: a wide foot narrowing to a neck under a flat cap stone.
             float x = -420f + i * 400f + Hash(34, i) * 60f, h = 90f + Hash(35, i) * 50f, top = -110f + h;
-            Span<Vector2> hoodoo = stackalloc Vector2[]
-            {
+            Span<Vector2> hoodoo =
+            [
                 new(x - 34f, -360f), new(x - 24f, -110f), new(x - 11f, top - 30f), new(x - 9f, top - 8f), new(x - 22f, top - 6f),
                 new(x - 20f, top + 6f), new(x + 20f, top + 6f), new(x + 22f, top - 6f), new(x + 9f, top - 8f), new(x + 11f, top - 30f),
                 new(x + 24f, -110f), new(x + 34f, -360f),
-            };
+            ];
             Poly(mid, "Hoodoo" + i, hoodoo, Color.FromHex("#B95A38"), Color.FromHex("#5A1E14"), bg, -38);
         }
 
@@ -43,7 +44,7 @@ static class StageCanyon
         for (int i = 0; i < 7; i++)
         {
             float x = -640f + i * 200f + Hash(31, i) * 70f, w = 14f + Hash(32, i) * 26f, h = 6f + Hash(33, i) * 14f;
-            Span<Vector2> rock = stackalloc Vector2[] { new(x - w, -100f), new(x - w * 0.4f, -100f + h), new(x + w * 0.5f, -100f + h * 0.8f), new(x + w, -100f) };
+            Span<Vector2> rock = [new(x - w, -100f), new(x - w * 0.4f, -100f + h), new(x + w * 0.5f, -100f + h * 0.8f), new(x + w, -100f)];
             Poly(ground, "Rock" + i, rock, Color.FromHex("#8A3B22"), Color.FromHex("#4E1C10"), st, 3);
         }
         for (int i = 0; i < 3; i++)

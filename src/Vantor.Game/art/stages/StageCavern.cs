@@ -6,6 +6,7 @@ namespace Vantor.Game.Art.Stages;
 /// <summary>Crystal Hollow: a vast cave hung with stalactites, lit only by violet and cyan crystals and drifting motes.</summary>
 static class StageCavern
 {
+    [Template(TemplateKind.Map, "Map/Map_Cavern")]
     public static GameObject Build(Host host)
     {
         const int bg = SortingLayers.Background, st = SortingLayers.Stage;
@@ -62,7 +63,7 @@ static class StageCavern
         for (int k = -1; k <= 1; k++)
         {
             float h = size * (k == 0 ? 2.2f : 1.4f), w = size * 0.35f, x = foot.X + k * size * 0.55f;
-            Span<Vector2> shard = stackalloc Vector2[] { new(x - w, foot.Y), new(x - w * 0.8f + k * 3f, foot.Y + h * 0.7f), new(x + k * size * 0.4f, foot.Y + h), new(x + w * 0.9f + k * 3f, foot.Y + h * 0.65f), new(x + w, foot.Y) };
+            Span<Vector2> shard = [new(x - w, foot.Y), new(x - w * 0.8f + k * 3f, foot.Y + h * 0.7f), new(x + k * size * 0.4f, foot.Y + h), new(x + w * 0.9f + k * 3f, foot.Y + h * 0.65f), new(x + w, foot.Y)];
             var r = Poly(layer, name + k, shard, color.WithAlpha(0.95f * brightness), color.WithAlpha(0.45f * brightness), sl, order + 1);
             r.blend = BlendMode.Additive;
         }

@@ -6,6 +6,7 @@ namespace Vantor.Game.Art.Stages;
 /// <summary>Frost Peaks: white summits under a polar sky with aurora ribbons, snow drifting over a frozen shelf.</summary>
 static class StageGlacier
 {
+    [Template(TemplateKind.Map, "Map/Map_Glacier")]
     public static GameObject Build(Host host)
     {
         const int bg = SortingLayers.Background, st = SortingLayers.Stage;
@@ -36,7 +37,7 @@ static class StageGlacier
         for (int i = 0; i < 6; i++)
         {
             float x = -560f + i * 220f + Hash(53, i) * 60f, w = 16f + Hash(54, i) * 14f, h = 80f + Hash(55, i) * 90f;
-            Span<Vector2> spire = stackalloc Vector2[] { new(x - w, -360f), new(x - w * 0.4f, -110f + h * 0.7f), new(x, -110f + h), new(x + w * 0.5f, -110f + h * 0.6f), new(x + w, -360f) };
+            Span<Vector2> spire = [new(x - w, -360f), new(x - w * 0.4f, -110f + h * 0.7f), new(x, -110f + h), new(x + w * 0.5f, -110f + h * 0.6f), new(x + w, -360f)];
             Poly(mid, "Spire" + i, spire, Color.FromHex("#CFE7F7"), Color.FromHex("#5C86B3"), bg, -40);
         }
         Skyline(mid, "Drifts", SkylineKind.Hills, -760f, 760f, -120f, -360f, 16, 15f, 40f, 503, Color.FromHex("#B9D6EC"), Color.FromHex("#7FA3C7"), bg, -38);

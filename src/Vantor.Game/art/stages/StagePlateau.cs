@@ -6,6 +6,7 @@ namespace Vantor.Game.Art.Stages;
 /// <summary>Sunrise Plateau: a grassy tableland at dawn, lilac mesas under a peach sky and a rising sun.</summary>
 static class StagePlateau
 {
+    [Template(TemplateKind.Map, "Map/Map_Plateau")]
     public static GameObject Build(Host host)
     {
         const int bg = SortingLayers.Background, st = SortingLayers.Stage;
@@ -36,7 +37,7 @@ static class StagePlateau
         for (int i = 0; i < 6; i++)
         {
             float x = -600f + i * 230f + Hash(21, i) * 80f, w = 18f + Hash(22, i) * 20f, h = 8f + Hash(23, i) * 10f;
-            Span<Vector2> rock = stackalloc Vector2[] { new(x - w, -100f), new(x - w * 0.6f, -100f + h), new(x + w * 0.3f, -100f + h * 1.1f), new(x + w, -100f) };
+            Span<Vector2> rock = [new(x - w, -100f), new(x - w * 0.6f, -100f + h), new(x + w * 0.3f, -100f + h * 1.1f), new(x + w, -100f)];
             Poly(ground, "Rock" + i, rock, Color.FromHex("#9A8A76"), Color.FromHex("#5F5346"), st, 3);
         }
         for (int i = 0; i < 9; i++)

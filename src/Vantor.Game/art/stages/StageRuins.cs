@@ -6,6 +6,7 @@ namespace Vantor.Game.Art.Stages;
 /// <summary>Sunken Ruins: broken colonnades half drowned in a green mist, wet flagstones underfoot.</summary>
 static class StageRuins
 {
+    [Template(TemplateKind.Map, "Map/Map_Ruins")]
     public static GameObject Build(Host host)
     {
         const int bg = SortingLayers.Background, st = SortingLayers.Stage;
@@ -19,7 +20,7 @@ static class StageRuins
         for (int i = 0; i < 5; i++)
         {
             float x = 100f + i * 26f;
-            Span<Vector2> ray = stackalloc Vector2[] { new(x, 260f), new(x + 14f, 260f), new(x - 110f + i * 8f, -120f), new(x - 150f + i * 8f, -120f) };
+            Span<Vector2> ray = [new(x, 260f), new(x + 14f, 260f), new(x - 110f + i * 8f, -120f), new(x - 150f + i * 8f, -120f)];
             Poly(sky, "Ray" + i, ray, new Color(0.9f, 1f, 0.92f, 0.12f), new Color(0.9f, 1f, 0.92f, 0f), bg, -88).blend = BlendMode.Additive;
         }
 

@@ -6,6 +6,7 @@ namespace Vantor.Game.Art.Stages;
 /// <summary>Sky Temple: a marble terrace high above a sea of clouds, floating islands drifting in a bright noon sky.</summary>
 static class StageSkyTemple
 {
+    [Template(TemplateKind.Map, "Map/Map_SkyTemple")]
     public static GameObject Build(Host host)
     {
         const int bg = SortingLayers.Background, st = SortingLayers.Stage;
@@ -26,7 +27,7 @@ static class StageSkyTemple
         for (int i = 0; i < 4; i++)
         {
             float x = -420f + i * 280f + Hash(73, i) * 60f, y = 10f + Hash(74, i) * 90f, w = 40f + Hash(75, i) * 30f;
-            Span<Vector2> rock = stackalloc Vector2[] { new(x - w, y), new(x + w, y), new(x + w * 0.4f, y - w * 0.7f), new(x, y - w * 1.1f), new(x - w * 0.5f, y - w * 0.6f) };
+            Span<Vector2> rock = [new(x - w, y), new(x + w, y), new(x + w * 0.4f, y - w * 0.7f), new(x, y - w * 1.1f), new(x - w * 0.5f, y - w * 0.6f)];
             Poly(far, "Island" + i, rock, Color.FromHex("#A78F7A"), Color.FromHex("#6E5C50"), bg, -60);
             Band(far, "Turf" + i, new Vector2(x, y + 3f), new Vector2(w * 2.1f, 7f), Color.FromHex("#8FD46A"), Color.FromHex("#5FA548"), bg, -59);
         }

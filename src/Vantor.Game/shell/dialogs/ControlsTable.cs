@@ -2,7 +2,10 @@ using Vantor.Engine.UI;
 
 namespace Vantor.Game.Shell.Dialogs;
 
-/// <summary>The default controls, as the help dialog and the pause menu list them.</summary>
+/// <summary>
+/// The default controls, as the help dialog and the pause menu list them: each in the words on
+/// its on-screen button, or in plain words where there is no button.
+/// </summary>
 public static class ControlsTable
 {
     public static readonly (string Control, string Keyboard, string Gamepad)[] Rows =
@@ -14,7 +17,7 @@ public static class ControlsTable
         ("CHARGE", "I (hold)", "left shoulder (hold)"),
         ("TELEPORT", "Space", "A / Cross"),
         ("ULTIMATE", "U", "B / Circle"),
-        ("SCREEN_TAB (push in a beam clash)", "any of the above, or a click", "any button"),
+        ("push in a beam clash", "any of the above, or a click", "any button"),
         ("pause", "Esc", "Start"),
     };
 

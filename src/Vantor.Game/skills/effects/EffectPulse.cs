@@ -14,8 +14,6 @@ namespace Vantor.Game.Skills.Effects;
 /// </summary>
 public sealed class EffectPulse : Component
 {
-    static int sNextPhase;
-
     public Renderer target;
     public float delay;
     public float duration = 0.3f;
@@ -47,8 +45,7 @@ public sealed class EffectPulse : Component
         target ??= GetComponent<Renderer>();
         if (target != null) mAuthored = target.color;
         mBaseScale = transform.localScale;
-        // A fixed spread of phases keeps neighbouring tongues of a flame out of step.
-        mPhase = (Interlocked.Increment(ref sNextPhase) % 17) * 0.37f;
+        mPhase = EffectPhases.Of(host).NextPulse();
     }
 
     protected override void OnEnable()

@@ -85,7 +85,7 @@ public sealed class BeamRenderer : Renderer
         if (drawStartCap && Seen(m, s, reach)) DrawStartCap(m, ppu, s, u, k, t);
         if (Seen(m, e, reach))
         {
-            DrawHead(m, ppu, s + u * bandEnd, u, n, k);
+            DrawHead(m, s + u * bandEnd, u, n, k);
             if (clashing) DrawKnot(m, ppu, e, k, t);
         }
         float f = FlashStrength;
@@ -195,7 +195,7 @@ public sealed class BeamRenderer : Renderer
         }
     }
 
-    void DrawHead(in Matrix3x2 m, float ppu, Vector2 centre, Vector2 u, Vector2 n, Color k)
+    void DrawHead(in Matrix3x2 m, Vector2 centre, Vector2 u, Vector2 n, Color k)
     {
         var c = Vector2.Transform(centre, m);
         // Screen y runs down, so the axes are carried through the matrix as directions.

@@ -17,8 +17,6 @@ public enum BlastShape
 /// </summary>
 public sealed class BlastRenderer : Renderer
 {
-    static int sSeed;
-
     public BlastShape shape = BlastShape.Ball;
     /// <summary>Radius of the body in local units.</summary>
     public float radius = 6f;
@@ -28,9 +26,11 @@ public sealed class BlastRenderer : Renderer
     /// <summary>Spinning sparkle spikes of the heavier blasts.</summary>
     public bool sparkle;
 
-    readonly float mSeed = (sSeed = (sSeed + 1) & 1023) * 0.37f;
+    float mSeed;
 
     public BlastRenderer() { blend = BlendMode.Additive; sortingLayer = SortingLayers.Effect; }
+
+    protected override void Awake() => mSeed = EffectPhases.Of(host).NextBlast();
 
     protected override void Draw(RenderContext context)
     {
