@@ -27,6 +27,8 @@ public class ContentFaultTests
         ["daily task without mission"] = (typeof(DailyMissionsCheck), c => c.Daily.records.RemoveAll(r => r.id == (int)DailyTaskType.STORY), "ConfigDailyMission id 6 (STORY): missing"),
         ["story opponent nobody"] = (typeof(StoryCheck), c => c.Story.Data[7].fighterName = "Nobody", "StoryModeConfig Data[7] (Nobody): 'Nobody' is no fighter"),
         ["map numbered off its row"] = (typeof(MapsCheck), c => c.Maps.records[3].id = 9, "ConfigBattleMap row 3 (Frost Peaks): id 9"),
+        ["mode rules twice"] = (typeof(ModeRulesCheck), c => c.ModeRules.modes.Add(c.ModeRules.modes[0]), "ModeRules: 2 rows for mode ARCADE, not 1"),
+        ["training refill by nothing"] = (typeof(ModeRulesCheck), c => c.ModeRules.Of(GameMode.TRANING).hp_refill_divisor = 0, "ModeRules mode TRANING: hp_refill_divisor is 0"),
     };
 
     public static TheoryData<string> Cases() => new(Faults.Keys);

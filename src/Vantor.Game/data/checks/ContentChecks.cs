@@ -12,6 +12,7 @@ public static class ContentChecks
         new TableKeysCheck(), new FighterRowsCheck(), new HitRowsCheck(), new SkeletonClipsCheck(), new FormClipsCheck(),
         new UltimatesCheck(), new LooksCheck(), new SoundsCheck(), new AiRowsCheck(),
         new AiDifficultyCheck(), new GameModesCheck(), new DailyMissionsCheck(), new StoryCheck(), new MapsCheck(),
+        new ModeRulesCheck(),
     };
 
     /// <summary>

@@ -1,4 +1,4 @@
-// The game's namespaces follow its folders; these tests and tools see all of them.
+// The game's namespaces follow its folders; the game and every project that uses it see all of them (linked in).
 global using Vantor.Game.AI;
 global using Vantor.Game.AI.States;
 global using Vantor.Game.Art;
