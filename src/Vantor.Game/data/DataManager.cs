@@ -46,7 +46,8 @@ public sealed class DataManager : SingletonMono<DataManager>
 
     public void LoadSaveGameData()
     {
-        GameSaveData data = Parse(Prefs.GetString(SAVE_GAME_DATA_KEY, ""), "stored profile");
+        string stored = Prefs.GetString(SAVE_GAME_DATA_KEY, "");
+        GameSaveData data = Parse(stored, "stored profile");
         if (data == null && Prefs.GetBackupString(SAVE_GAME_DATA_KEY) is string older)
         {
             // The previous good version of the preferences still holds one: far better than a new profile.
@@ -59,6 +60,7 @@ public sealed class DataManager : SingletonMono<DataManager>
         }
         if (data == null)
         {
+            if (stored.Length > 0) host.Log.Warn("no stored profile reads: a new one starts");
             data = new GameSaveData();
             data.InitData();
             firstLaunch = true;
