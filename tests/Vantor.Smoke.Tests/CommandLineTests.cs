@@ -43,6 +43,14 @@ public sealed class CommandLineTests
     [InlineData("the file should end in .png", "--screenshot-after", "2", "shot.jpg")]
     [InlineData("the screenshot would never be taken", "--screenshot-after", "5", "a.png", "--quit-after", "3")]
     [InlineData("--seed is given more than once", "--seed", "1", "--seed", "2")]
+    [InlineData("--data-dir needs a folder", "--data-dir", " ")]
+    [InlineData("--data-dir needs a folder", "--data-dir", "\t")]
+    [InlineData("--quit-after needs a number of seconds (0 or more), not 'NaN'", "--quit-after", "NaN")]
+    [InlineData("--quit-after needs a number of seconds (0 or more), not 'Infinity'", "--quit-after", "Infinity")]
+    [InlineData("--quit-after needs a number of seconds (0 or more), not '-Infinity'", "--quit-after", "-Infinity")]
+    [InlineData("--quit-after needs a number of seconds (0 or more), not '-NaN'", "--quit-after", "-NaN")]
+    [InlineData("--screenshot-after needs a number of seconds (0 or more), not 'NaN'", "--screenshot-after", "NaN", "a.png")]
+    [InlineData("--screenshot-after needs a number of seconds (0 or more), not '∞'", "--screenshot-after", "∞", "a.png")]
     public void Rejects_mistakes_with_a_message_naming_them(string message, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out string error));

@@ -53,7 +53,7 @@ static class MatchSetup
         if (o.Map == "random") gm.RandomMap();
         else gm.map = int.TryParse(o.Map, out int m) && m >= 0 && m < ConfigDataManager.configBattleMap.records.Count
             ? m : throw new ArgumentException($"--map: '{o.Map}' is not a map number (0 to {ConfigDataManager.configBattleMap.records.Count - 1})");
-        gm.defaultMenu = "MainMenu";
+        gm.defaultMenu = MenuNames.MainMenu;
 
         r.Mode = mode.ToString();
         r.Difficulty = o.Difficulty.ToString();

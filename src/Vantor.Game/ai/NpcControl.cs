@@ -33,8 +33,9 @@ public sealed partial class NpcControl : BaseCharacter
     public override void InitFighter(CharacterInfo[] _lvPowerInfo, ConfigFighterRecord config)
     {
         base.InitFighter(_lvPowerInfo, config);
-        trainingMode = GameManager.I.gameMode == GameMode.TRANING;
-        hub = InGameGUI.I.p2Hub;
+        trainingMode = GameManager.I.rules.TrainingDummy;
+        battleEvents = BattleEvents.Of(host);
+        side = FighterSide.P2;
         aiControl = GetComponent<AIControl>();
         aiControl.InitData();
         MakeFighter();

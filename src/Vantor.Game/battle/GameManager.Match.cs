@@ -35,22 +35,13 @@ public sealed partial class GameManager
             GameDataManager.I.UseTrial(chosen.name);
             GameDataManager.I.WatchAds("TRAIL");
         }
-        if ((gameMode == GameMode.VERSUS || gameMode == GameMode.TRANING) && IsRandomChoice(npc))
-            npc = PickUnlockedExcept(player);
-
-        switch (gameMode)
-        {
-            case GameMode.ARCADE:
-            case GameMode.SURVIVAL: RandomNewEnemy(); break;
-            case GameMode.VERSUS: RandomEnemyAI(); break;
-            case GameMode.TOURNAMENT: PrepareTournamentEnemy(); break;
-            case GameMode.TOWER: PrepareTowerEnemy(); break;
-        }
+        if (rules.PlayerPicksOpponent && IsRandomChoice(npc)) npc = PickUnlockedExcept(player);
+        rules.PrepareOpponent(this);
 
         DataManager.I.SaveGameData();
         GameDataManager.I.TrackingWhenStartInGame(gameMode.ToString());
         GameNotices.I.Track("PLAY_FIGHTER", new Dictionary<string, object> { ["index"] = player.ToString() });
-        GlobalGUI.I.loadUIView.StartLoadView(() => CanvasManager.Push("PrepareFightMenu", null));
+        GlobalGUI.I.loadUIView.StartLoadView(() => CanvasManager.Push(MenuNames.PrepareFightMenu, null));
     }
 
     bool IsRandomChoice(int number) => number == -1 || number == FighterCount;
@@ -118,7 +109,7 @@ public sealed partial class GameManager
         arcadeLastEnemy.Add(npc);
         RandomNewEnemy();
         RandomMap();
-        defaultMenu = "PrepareFightMenu";
+        defaultMenu = MenuNames.PrepareFightMenu;
     }
 
     public void NextTowerEnemy() => npc = TowerManager.I.GetEnemyIndex();
@@ -129,28 +120,28 @@ public sealed partial class GameManager
         arcadeLastEnemy.Clear();
         RandomNewEnemy();
         RandomMap();
-        defaultMenu = "PrepareFightMenu";
+        defaultMenu = MenuNames.PrepareFightMenu;
     }
 
     public void ResetVernusMatch()
     {
         currentHP = 0;
         arcadeLastEnemy.Clear();
-        defaultMenu = "PrepareFightMenu";
+        defaultMenu = MenuNames.PrepareFightMenu;
     }
 
     // ---- clearing: which menu opens when the menu scene loads again ----
 
-    public void ClearToMenu() => ClearTo("SelectModeMenu");
+    public void ClearToMenu() => ClearTo(MenuNames.SelectModeMenu);
 
     public void ClearToStoryMenu()
     {
-        ClearTo("StoryModeMenu");
+        ClearTo(MenuNames.StoryModeMenu);
         CanvasManager.RefreshMenu();
     }
 
-    public void ClearToTowerMenu() => ClearTo("TowerModeMainMenu");
-    public void ClearToMainMenu() => ClearTo("MainMenu");
+    public void ClearToTowerMenu() => ClearTo(MenuNames.TowerModeMainMenu);
+    public void ClearToMainMenu() => ClearTo(MenuNames.MainMenu);
 
     void ClearTo(string menu)
     {
@@ -163,7 +154,7 @@ public sealed partial class GameManager
     public void ClearToTournament()
     {
         currentHP = 0;
-        defaultMenu = "TournamentMainMenu";
+        defaultMenu = MenuNames.TournamentMainMenu;
     }
 
     public void PlayerWin() { }
@@ -171,27 +162,11 @@ public sealed partial class GameManager
 
     // ---- rewards ----
 
-    /// <summary>The base Kopa of the match just played; survival pays by the number of opponents beaten.</summary>
+    /// <summary>The base Kopa of the match just played, as the mode reckons it from the mode's table row.</summary>
     public int GetKopaReward()
     {
         var row = ConfigDataManager.configGameMode.GetRecord(GetModeID((int)gameDifficult, (int)gameMode));
-        switch (gameMode)
-        {
-            case GameMode.SURVIVAL:
-                int c = arcadeLastEnemy.Count;
-                return c switch
-                {
-                    0 => 0,
-                    1 => row.reward / 2,
-                    2 => row.reward * 2,
-                    _ => row.reward * (2 * c - 2),
-                };
-            case GameMode.STORY:
-                var story = StoryModeProgress.I;
-                return story.rewardType == rewardType.kopa ? story.rewardAmount : 0;
-            default:
-                return row.reward;
-        }
+        return rules.KopaReward(this, row);
     }
 
     /// <summary>Shows one picture of a set (the one of the fighter's skeleton build) in the given skin, set-up pose.</summary>

@@ -4,8 +4,8 @@ namespace Vantor.Game.Battle;
 /// <summary>Start-up, the menu scene's arrival and the saves written when the app is interrupted.</summary>
 public sealed partial class GameManager
 {
-    public const string MENU_FOLDER = "Prefabs/UI/";
-    public const string EMPTY_MENU = "EmptyMenu";
+    public const string MENU_FOLDER = TemplateCatalogue.MenuFolder;
+    public const string EMPTY_MENU = MenuNames.EmptyMenu;
 
     protected override void Awake()
     {

@@ -8,7 +8,8 @@ namespace Vantor.Game.Battle;
 /// <summary>
 /// The battle's overlay: both status panels, the combo counters and hit flashes, the banners,
 /// the pause button and the beam-clash prompt, and the sequences that follow a knock-out.
-/// Its pieces are laid out by <see cref="Art.Hud.BattleHudLayout"/>.
+/// Its pieces are laid out by <see cref="Art.Hud.BattleHudLayout"/>; what they show, the
+/// battle tells through <see cref="BattleEvents"/>.
 /// </summary>
 public sealed partial class InGameGUI : SingletonMono<InGameGUI>
 {
@@ -51,7 +52,7 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
         if (p1Hub == null) Art.Hud.BattleHudLayout.Lay(this);
     }
 
-    /// <summary>Called once the layout has set the scene references.</summary>
+    /// <summary>Called once the layout has set the scene references; from then on the overlay listens to the battle.</summary>
     public void Bind()
     {
         mComboP1 = new ComboCounter(ComboTextP1, hitIndicator2);
@@ -63,6 +64,7 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
         pushBtn.SetActive(false);
         hitIndicator1.SetActive(false);
         hitIndicator2.SetActive(false);
+        Listen();
     }
 
     static void HideBanner(Transform banner)
@@ -141,12 +143,30 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
 
     public void OnPause() => CanvasManager.Push(PauseMenu.NAME, null);
 
+    protected override void OnEnable() => host.Application.focusChanged += OnApplicationFocus;
+    protected override void OnDisable() => host.Application.focusChanged -= OnApplicationFocus;
+
     /// <summary>Esc or the gamepad's Start: opens the pause menu while the pause button is up, closes it when open.</summary>
     protected override void Update()
     {
         if (!host.Input.GetButtonDown(VirtualControls.Pause)) return;
         if (CanvasManager.GetTopMenu(eUILayer.Popup) is PauseMenu open) open.OnResume();
-        else if (menuBtn.activeSelf) OnPause();
+        else PauseIfFighting();
+    }
+
+    /// <summary>
+    /// Switching to another window pauses a running fight as Esc does; coming back leaves it
+    /// paused. A fight already held still (the pause menu or the controls help open) is left so.
+    /// </summary>
+    void OnApplicationFocus(bool focused)
+    {
+        if (!focused && host.Time.timeScale != 0f) PauseIfFighting();
+    }
+
+    /// <summary>The pause button is up only while the fight runs: not in the opening, nor once it is decided.</summary>
+    void PauseIfFighting()
+    {
+        if (menuBtn.activeSelf) OnPause();
     }
 
     /// <summary>Hides the knock-out, defeat and win banners (result screens call it when they open).</summary>

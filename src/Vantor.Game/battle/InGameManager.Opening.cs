@@ -23,7 +23,7 @@ public sealed partial class InGameManager
         while (!IsEmptyMenuOnTop()) yield return null;
         yield return sWait05;
 
-        InGameGUI.I.ExcuteReadyFX();
+        events.PublishReadyCalled();
         yield return sWait03;
         BothPlay(eAnimationIndex.INTRO);
         yield return sWait02;
@@ -34,9 +34,9 @@ public sealed partial class InGameManager
         ShowAura(npcP2, false);
         yield return sWait05;
 
-        InGameGUI.I.ExcuteFightFX();
+        events.PublishFightCalled();
         yield return sWait08;
-        InGameGUI.I.menuBtn.SetActive(true);
+        events.PublishFightStarted();
         if (GameManager.I.IsTutorialMatch)
         {
             var tutorial = TutorialManager.I;
@@ -51,13 +51,13 @@ public sealed partial class InGameManager
 
     IEnumerator CRStartFightAfterTutorial()
     {
-        InGameGUI.I.ExcuteReadyFX();
+        events.PublishReadyCalled();
         yield return sWait03;
         BothPlay(eAnimationIndex.INTRO);
         yield return sWait12;
-        InGameGUI.I.ExcuteFightFX();
+        events.PublishFightCalled();
         yield return sWait08;
-        InGameGUI.I.menuBtn.SetActive(true);
+        events.PublishFightStarted();
         playerP1.StartFight();
         npcP2.StartFight();
     }

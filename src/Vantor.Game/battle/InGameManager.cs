@@ -5,7 +5,7 @@ namespace Vantor.Game.Battle;
 /// <summary>
 /// The battle scene's manager: builds the stage and both fighters from the match context, runs
 /// the opening sequence, brings in the next opponent of survival and tower runs, revives the
-/// player on a second chance and hands the outcome to the HUD.
+/// player on a second chance and tells the battle's listeners (the HUD) each step and the outcome.
 /// </summary>
 public sealed partial class InGameManager : SingletonMono<InGameManager>
 {
@@ -26,6 +26,8 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
     /// <summary>The fight's outcome has been handed over, and whether the player won.</summary>
     public bool isBattleEnded;
     public bool isPlayerWin;
+    /// <summary>What the battle tells its listeners (the HUD among them); made as the battle loads, not mid-fight.</summary>
+    public BattleEvents events;
 
     readonly Dictionary<string, CharacterInfo> mForms = new();
 
@@ -34,6 +36,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         // Known at once, so helpers can ask whether a battle is running without making one.
         host.SetSlot(this);
         effectPool = EffectPool.Of(host);
+        events = BattleEvents.Of(host);
         isMute = !DataManager.I.isSoundOn;
         host.Application.focusChanged += OnApplicationFocus;
     }
@@ -100,14 +103,8 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         var forms = new CharacterInfo[names.Length];
         for (int i = 0; i < names.Length; i++) forms[i] = LoadForm(names[i]);
 
-        if (GameManager.I.gameMode == GameMode.STORY)
-        {
-            if (isPlayer) StoryModeProgress.I.avatar1 = row.image;
-            else StoryModeProgress.I.avatar2 = row.image;
-        }
-        var hub = isPlayer ? InGameGUI.I.p1Hub : InGameGUI.I.p2Hub;
-        hub.SetAvatar(row.image);
-        hub.SetName(row.display_name);
+        GameManager.I.rules.FighterCreated(isPlayer, row);
+        events.PublishFighterEntered(isPlayer ? FighterSide.P1 : FighterSide.P2, row);
 
         fighter.InitFighter(forms, row);
         fighter.transform.position = (isPlayer ? currentMap.p1SpawmPoint : currentMap.p2SpawmPoint).position;
@@ -167,22 +164,11 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         isPlayerWin = isWin;
         var timer = InGameTimer.I;
         if (timer != null) timer.enabled = false;
-        if (isWin && GameManager.I.gameMode == GameMode.STORY) RecordStoryWin();
-        if (isWin) InGameGUI.I.ExcuteWinFX();
-        else InGameGUI.I.ExcuteLoseFX();
+        if (isWin) GameManager.I.rules.RecordWin(this);
+        events.PublishBattleEnded(isWin);
     }
 
-    /// <summary>Unlocks the way on and rates the win: 3 stars from 75 % health left, 2 from 40 %, else 1.</summary>
-    void RecordStoryWin()
-    {
-        var story = StoryModeProgress.I;
-        var save = story.mSaveData;
-        if (story.CurrentStoryMap >= save.curStoryMapIndex) save.curStoryMapIndex = story.CurrentStoryMap;
-        int stars = StoryStars(playerP1.HP, playerP1.maxHP);
-        save.mapsProgress[story.CurrentStoryMap - 1] = stars;
-        story.previousMatchWinningFactor = stars;
-    }
-
+    /// <summary>A story win's rating: 3 stars from 75 % health left, 2 from 40 %, else 1.</summary>
     public static int StoryStars(int hp, int maxHp) =>
         hp * 4L >= maxHp * 3L ? 3 : hp * 5L >= maxHp * 2L ? 2 : 1;
 

@@ -8,7 +8,7 @@ namespace Vantor.Game.Battle;
 /// </summary>
 public sealed class PauseMenu : BaseUIMenu
 {
-    public const string NAME = "PauseMenu";
+    public const string NAME = MenuNames.PauseMenu;
 
     public Button HelpButton;
     public Button ExitButton;
@@ -27,7 +27,7 @@ public sealed class PauseMenu : BaseUIMenu
         CloseButton.onClick.AddListener(() => Press(MenuSoundIndex.CLICK, OnResume));
         ExitButton.onClick.AddListener(() => Press(MenuSoundIndex.BACK, OnExit));
         HelpButton.onClick.AddListener(() => Press(MenuSoundIndex.CLICK, () => DialogManager.Show(DialogIndex.HelpDialog)));
-        SettingButton.onClick.AddListener(() => Press(MenuSoundIndex.CLICK, () => CanvasManager.Push("SettingMenu", null)));
+        SettingButton.onClick.AddListener(() => Press(MenuSoundIndex.CLICK, () => CanvasManager.Push(MenuNames.SettingMenu, null)));
     }
 
     static void Press(MenuSoundIndex sound, Action action)
@@ -39,29 +39,27 @@ public sealed class PauseMenu : BaseUIMenu
     public override void Init(object[] initParams)
     {
         InGameManager.I.OnPause();
+        CameraFxHandle.I.HoldDeadFX();
         host.Time.timeScale = 0f;
-        ExitLabel.text = GameManager.I.gameMode == GameMode.TOURNAMENT ? "QUIT TOURNAMENT" : "EXIT";
+        ExitLabel.text = GameManager.I.rules.ExitLabel;
         HomeButton.gameObject.SetActive(false);
     }
 
+    /// <summary>Game time goes on at normal speed, or where a knock-out slow motion was held.</summary>
     public void OnResume()
     {
-        host.Time.timeScale = 1f;
+        host.Time.timeScale = CameraFxHandle.I.ResumeDeadFX();
         InGameManager.I.OnResume();
         Pop();
     }
 
     public void OnExit()
     {
+        CameraFxHandle.I.EndDeadFX();
         host.Time.timeScale = 1f;
         Pop();
         var gm = GameManager.I;
-        if (gm.gameMode == GameMode.TOURNAMENT)
-        {
-            TournamentManager.I.PlayerEndGame(false);
-            gm.ClearToTournament();
-        }
-        else gm.ClearToMenu();
+        gm.rules.Exit(gm);
         CanvasManager.PopAllLayer(eUILayer.Menu);
         GlobalGUI.I.loadMainMenu.ShowBackground(SceneIndex.MainScene);
     }

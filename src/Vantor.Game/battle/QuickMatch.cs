@@ -99,7 +99,7 @@ public static class QuickMatch
         if (o.Map is int map) gm.map = map;
         else gm.RandomMap();
         if (gm.gameMode == GameMode.STORY && StoryModeProgress.I.currentStoryMap == 0) StoryModeProgress.I.currentStoryMap = 1;
-        gm.defaultMenu = "MainMenu";
+        gm.defaultMenu = MenuNames.MainMenu;
         host.Log.Info($"quick match: {gm.gameMode} {gm.gameDifficult}, fighter {gm.player} against {gm.npc} on map {gm.map}");
     }
 

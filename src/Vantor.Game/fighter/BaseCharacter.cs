@@ -37,7 +37,10 @@ public abstract partial class BaseCharacter : Component
     protected float _damageMultiplier = 1f;
     public bool trainingMode;
     protected bool _isPause;
-    public Hub hub;
+    /// <summary>Where this fighter tells the battle (the HUD among others) what changed; none for a fighter no panel shows.</summary>
+    public BattleEvents battleEvents;
+    /// <summary>The side this fighter's changes are told for.</summary>
+    public FighterSide side;
     public int maxHP;
     protected int _hp;
     public float maxKI;
@@ -59,18 +62,18 @@ public abstract partial class BaseCharacter : Component
     public float damageMultiplier => _damageMultiplier;
 
     /// <summary>
-    /// Hit points. In training any value at or below a fifth of the maximum refills the bar, so a
-    /// training fighter never falls; below 1 the fighter is defeated. Not clamped at the maximum.
+    /// Hit points, as the mode keeps them: in training any value at or below a fifth of the maximum
+    /// refills the bar, so a training fighter never falls; below 1 the fighter is defeated. Not
+    /// clamped at the maximum.
     /// </summary>
     public int HP
     {
         get => _hp;
         set
         {
-            _hp = value;
-            if (GameManager.I.gameMode == GameMode.TRANING && _hp <= maxHP / 5) _hp = maxHP;
+            _hp = GameManager.I.rules.KeptHP(value, maxHP);
             if (_hp < 1) OnDead();
-            else hub?.SetHp(_hp, maxHP);
+            else battleEvents?.PublishHpChanged(side, _hp, maxHP);
         }
     }
 
@@ -81,7 +84,7 @@ public abstract partial class BaseCharacter : Component
         set
         {
             _ki = value;
-            hub?.SetKi(_ki);
+            battleEvents?.PublishKiChanged(side, _ki);
             effectSpam?.ShowSuperFX(maxKI <= _ki);
         }
     }
@@ -120,7 +123,7 @@ public abstract partial class BaseCharacter : Component
     public virtual void OnDead()
     {
         SetBodyCollider(false);
-        hub?.SetHp(0, maxHP);
+        battleEvents?.PublishHpChanged(side, 0, maxHP);
         if (_isDead) return;
         _isDead = true;
         CameraFxHandle.I.StartDeadFX(_trans);

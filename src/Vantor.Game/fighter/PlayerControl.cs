@@ -32,8 +32,9 @@ public sealed partial class PlayerControl : BaseCharacter
     public override void InitFighter(CharacterInfo[] lvPowerInfo, ConfigFighterRecord config)
     {
         base.InitFighter(lvPowerInfo, config);
-        trainingMode = GameManager.I.gameMode == GameMode.TRANING;
-        hub = InGameGUI.I.p1Hub;
+        trainingMode = GameManager.I.rules.TrainingDummy;
+        battleEvents = BattleEvents.Of(host);
+        side = FighterSide.P1;
         MakeFighter();
         MakeFSM();
         PrepareForms();
@@ -89,7 +90,6 @@ public sealed partial class PlayerControl : BaseCharacter
         if (!_isDead)
         {
             InGameManager.I.BattleEnd(false);
-            InGameGUI.I.ActEndFight(false);
             _oppenent?.OnWin();
             ChangeState(deadState);
         }

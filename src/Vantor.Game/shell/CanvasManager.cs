@@ -148,12 +148,8 @@ public sealed class CanvasManager : SingletonMono<CanvasManager>
     BaseUIMenu Create(string identifier)
     {
         string path = DefaultDataPath + identifier;
-        var go = UITemplates.Instantiate(host, path);
-        if (go == null)
-        {
-            host.Log.Error("Menu template not found: " + path);
-            return null;
-        }
+        var go = TemplateCatalogue.Of(host).Instantiate(TemplateKind.Menu, path); // says "Menu template not found: <path>" when missing
+        if (go == null) return null;
         var menu = go.GetComponent<BaseUIMenu>();
         if (menu == null)
         {

@@ -80,9 +80,9 @@ public sealed class DialogManager : SingletonMono<DialogManager>
         string poolName = PoolTemplateOf(name);
         if (!host.Pool.HasTemplate(poolName))
         {
-            string path = UITemplates.DialogFolder + name;
-            if (!UITemplates.Exists(host, path)) return null;
-            host.Pool.RegisterTemplate(poolName, h => UITemplates.Instantiate(h, path));
+            var build = TemplateCatalogue.Of(host).Find(TemplateKind.Dialog, TemplateCatalogue.DialogPath(name));
+            if (build == null) return null;
+            host.Pool.RegisterTemplate(poolName, build);
         }
         return host.Pool.Spawn(poolName, Vector2.Zero, 0f, transform);
     }

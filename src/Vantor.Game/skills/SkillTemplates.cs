@@ -1,13 +1,13 @@
-using System.Runtime.CompilerServices;
 using Vantor.Engine.Physics;
 using Vantor.Engine.Rendering;
 
 namespace Vantor.Game.Skills;
 
 /// <summary>
-/// The skill templates of the effect pool, built by code and known by the names the fighter
-/// forms use. Speeds are chosen so that blasts cross a stage well inside their life time and
-/// beams reach the far side of it before their ultimate ends.
+/// The skill templates of the effect pool, built by code and known (through the
+/// <see cref="TemplateCatalogue"/>) by the names the fighter forms use. Speeds are chosen so
+/// that blasts cross a stage well inside their life time and beams reach the far side of it
+/// before their ultimate ends.
 /// </summary>
 public static class SkillTemplates
 {
@@ -22,46 +22,22 @@ public static class SkillTemplates
     /// <summary>The S2 volley's needle, trailing a finger beam.</summary>
     public const string FingerBeam = "Skill/FingerBeam";
 
-    static readonly (string Name, Func<Host, GameObject> Factory)[] sAll =
-    {
-        (KiBlast, static h => BuildBlast(h, "KiBlast", super: false)),
-        (KiBlastBig, static h => BuildBlast(h, "KiBlastBig", super: true)),
-        (CounterKi, static h => BuildCounterShot(h)),
-        (Hadra, static h => BuildBeam(h)),
-        (PowerOrb, static h => BuildOrb(h)),
-        (FingerBeam, static h => BuildFingerNeedle(h)),
-    };
-
-    public static IEnumerable<string> Names { get { foreach (var (n, _) in sAll) yield return n; } }
-
-    /// <summary>The factory of a skill template, or false when the name is not a skill.</summary>
-    public static bool TryGetFactory(string name, out Func<Host, GameObject> factory)
-    {
-        foreach (var (n, f) in sAll)
-            if (n == name) { factory = f; return true; }
-        factory = null;
-        return false;
-    }
-
-    /// <summary>
-    /// The skills join the effect catalogue as the game's code loads, so a fighter's states can
-    /// register and preload them by name like any effect.
-    /// </summary>
-#pragma warning disable CA2255 // a catalogue entry must exist before any fighter asks for it, whichever code runs first
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void JoinEffectCatalogue()
-    {
-        foreach (var (n, f) in sAll) EffectTemplates.Add(n, f);
-    }
+    static readonly string[] sAll = { KiBlast, KiBlastBig, CounterKi, Hadra, PowerOrb, FingerBeam };
 
     /// <summary>Makes every skill template known to the host's pool at once (tests and previews; a battle registers them through its fighters).</summary>
     public static void RegisterAll(Host host, int preload = 0)
     {
-        foreach (var (n, f) in sAll) host.Pool.RegisterTemplate(n, f, preload);
+        var catalogue = TemplateCatalogue.Of(host);
+        foreach (var n in sAll) host.Pool.RegisterTemplate(n, catalogue.Find(TemplateKind.Effect, n), preload);
     }
 
     // ---- the templates ----
+
+    [Template(TemplateKind.Effect, KiBlast)]
+    static GameObject BuildKiBlast(Host host) => BuildBlast(host, "KiBlast", super: false);
+
+    [Template(TemplateKind.Effect, KiBlastBig)]
+    static GameObject BuildKiBlastBig(Host host) => BuildBlast(host, "KiBlastBig", super: true);
 
     static GameObject Root(Host host, string name, string tag, Vector2 colliderSize)
     {
@@ -93,6 +69,7 @@ public static class SkillTemplates
         return go;
     }
 
+    [Template(TemplateKind.Effect, CounterKi)]
     static GameObject BuildCounterShot(Host host)
     {
         var go = Root(host, "CounterKi", SkillTags.KI_BLAST, new Vector2(12f, 8f));
@@ -107,6 +84,7 @@ public static class SkillTemplates
         return go;
     }
 
+    [Template(TemplateKind.Effect, Hadra)]
     static GameObject BuildBeam(Host host)
     {
         var go = Root(host, "Hadra", SkillTags.KI_BEAM, new Vector2(1f, 24f));
@@ -134,6 +112,7 @@ public static class SkillTemplates
         return go;
     }
 
+    [Template(TemplateKind.Effect, PowerOrb)]
     static GameObject BuildOrb(Host host)
     {
         var go = Root(host, "PowerOrb", SkillTags.KI_BEAM, new Vector2(38f, 38f));
@@ -146,6 +125,7 @@ public static class SkillTemplates
         return go;
     }
 
+    [Template(TemplateKind.Effect, FingerBeam)]
     static GameObject BuildFingerNeedle(Host host)
     {
         const float speed = 720f;

@@ -15,7 +15,7 @@ sealed class BattleGame : HeadlessGame
 
     public BattleGame(int seed = 1) : base(seed)
     {
-        foreach (var name in sRecordedMenus) UITemplates.Register(Host, UITemplates.MenuFolder + name, h => RecordingMenu.Create(h, name));
+        foreach (var name in sRecordedMenus) TemplateCatalogue.Of(Host).UseStandIn(TemplateKind.Menu, TemplateCatalogue.MenuPath(name), h => RecordingMenu.Create(h, name));
         QuickMatch.StartServices(Host);
         GameNotices.I.TrackEvent = (name, p) => Events.Add((name, p));
         Host.Scenes.sceneLoaded += s => { if (s.buildIndex == SceneIndex.MainScene) MenuScenesLoaded++; };

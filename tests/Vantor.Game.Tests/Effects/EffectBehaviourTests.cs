@@ -10,7 +10,7 @@ public sealed class EffectBehaviourTests
     static void RegisterBoom(Host host, float lifeTime, float clipSeconds)
     {
         var clip = AudioClip.Create("boom", new float[(int)(clipSeconds * AudioSystem.SampleRate)]);
-        host.Pool.RegisterTemplate("FX/Boom", h =>
+        TemplateCatalogue.Of(host).UseStandIn(TemplateKind.Effect, "FX/Boom", h =>
         {
             var go = new GameObject(h, "Boom");
             go.AddComponent<AudioSource>().clip = clip;
@@ -28,7 +28,7 @@ public sealed class EffectBehaviourTests
         using var g = new HeadlessGame(seed: 3);
         InGameManager.I.isMute = muted;
         RegisterBoom(g.Host, life, clip);
-        var go = g.Host.Pool.Spawn("FX/Boom", Vector2.Zero);
+        var go = EffectPool.Of(g.Host).Spawn("FX/Boom", Vector2.Zero).gameObject;
         Assert.Equal(!muted, go.GetComponent<AudioSource>().isPlaying);
         g.Step(frames - 1);
         Assert.True(g.Host.Pool.IsSpawned(go));

@@ -41,7 +41,7 @@ public sealed class FighterEffectSpamTests
         // A name someone registered first keeps its own factory.
         var own = new List<GameObject>();
         a.Host.Pool.RegisterTemplate("FX/Custom", h => { var go = new GameObject(h, "custom"); own.Add(go); return go; });
-        EffectTemplates.Add("FX/Custom", h => new GameObject(h, "catalogue"));
+        TemplateCatalogue.Of(a.Host).UseStandIn(TemplateKind.Effect, "FX/Custom", h => new GameObject(h, "catalogue"));
         a.Player.effectSpam.AddNewPrefab("FX/Custom", 2, 2);
         Assert.Empty(own);
         var spawned = a.Player.effectSpam.SpawnPrefab("FX/Custom");

@@ -2,7 +2,7 @@ using Vantor.Engine;
 
 namespace Vantor.Game.Tests.Fighter;
 
-/// <summary>The human fighter driven by scripted controls, with a training dummy as its opponent.</summary>
+/// <summary>The human fighter driven by scripted controls, with a training dummy as its opponent, under the battle HUD.</summary>
 sealed class Arena : ArenaBase
 {
     public PlayerControl Player { get; private set; }
@@ -13,7 +13,7 @@ sealed class Arena : ArenaBase
     {
         DataManager.I.isSoundOn = soundOn;
         match?.Invoke(GameManager.I);
-        OpenStage(withHud: false);
+        OpenStage(withHud: true);
     }
 
     /// <summary>Builds both fighters (the player at <paramref name="player"/>, the dummy at <paramref name="dummy"/>) and links them.</summary>

@@ -35,7 +35,7 @@ abstract class ArenaBase : HeadlessGame
     protected List<TSkill> Template<TSkill>(string name) where TSkill : Component, new()
     {
         var made = new List<TSkill>();
-        Host.Pool.RegisterTemplate(name, h =>
+        TemplateCatalogue.Of(Host).UseStandIn(TemplateKind.Effect, name, h =>
         {
             var go = new GameObject(h, name) { layer = FighterLayers.SKILL };
             made.Add(go.AddComponent<TSkill>());

@@ -20,7 +20,7 @@ public sealed class BootTests : IDisposable
 
     sealed class MainMenuProbe : BaseUIMenu { }
 
-    static void MainMenuTemplate(Host h) => UITemplates.Register(h, UITemplates.MenuFolder + "MainMenu", host =>
+    static void MainMenuTemplate(Host h) => TemplateCatalogue.Of(h).UseStandIn(TemplateKind.Menu, TemplateCatalogue.MenuPath("MainMenu"), host =>
     {
         var go = new GameObject(host, "MainMenu");
         UIRect.Of(go);

@@ -24,7 +24,7 @@ public sealed class DialogTests : IDisposable
     }
 
     void RegisterCounting(DialogIndex id) =>
-        UITemplates.Register(mGame.Host, UITemplates.DialogFolder + id, h =>
+        TemplateCatalogue.Of(mGame.Host).UseStandIn(TemplateKind.Dialog, TemplateCatalogue.DialogPath(id.ToString()), h =>
         {
             var go = new GameObject(h, id.ToString());
             UIRect.Of(go);

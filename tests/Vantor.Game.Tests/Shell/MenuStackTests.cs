@@ -9,7 +9,7 @@ public sealed class MenuStackTests : IDisposable
 
     public MenuStackTests()
     {
-        CanvasManager.Init(UITemplates.MenuFolder, "", null);
+        CanvasManager.Init(TemplateCatalogue.MenuFolder, "", null);
         mGame.Menu<ProbeMenu>("A");
         mGame.Menu<ProbeMenu>("B");
         mGame.Menu<ProbeMenu>("Pop", eUILayer.Popup);

@@ -22,7 +22,7 @@ sealed class ShellGame : HeadlessGame
 
     /// <summary>Registers a menu template of <typeparamref name="T"/> under "Prefabs/UI/" + name.</summary>
     public void Menu<T>(string name, eUILayer layer = eUILayer.Menu) where T : BaseUIMenu, new() =>
-        UITemplates.Register(Host, UITemplates.MenuFolder + name, h =>
+        TemplateCatalogue.Of(Host).UseStandIn(TemplateKind.Menu, TemplateCatalogue.MenuPath(name), h =>
         {
             var go = new GameObject(h, name);
             UIRect.Of(go);

@@ -8,8 +8,9 @@ namespace Vantor.Game.Tests.Skills;
 /// <summary>
 /// A wide stage in a headless game of its own with two real fighters facing each other on the
 /// ground: A (the player's side, on the left) and B (the other side, on the right), both idle
-/// and both driven by nothing unless a test taps the scripted controls. Every skill template is
-/// registered, and the hit effect of every row is a probe that records where it appeared.
+/// and both driven by nothing unless a test taps the scripted controls, under the battle HUD.
+/// Every skill template is registered, and the hit effect of every row is a probe that records
+/// where it appeared.
 /// </summary>
 sealed class SkillArena : HeadlessGame
 {
@@ -29,6 +30,7 @@ sealed class SkillArena : HeadlessGame
         DataManager.I.saveData = new GameSaveData { gameDifficult = GameDifficult.MEDIUM };
         GameManager.I.gameMode = GameMode.VERSUS;
         Host.Input.AddSource(Pad);
+        BattleHudLayout.Build(Host);
         var stage = new GameObject(Host, "Stage") { tag = MapInfo.MAP_TAG };
         var map = stage.AddComponent<MapInfo>();
         (map.left, map.right, map.ground, map.sky) = (-1500f, 1500f, 0f, 600f);
@@ -38,13 +40,14 @@ sealed class SkillArena : HeadlessGame
         cam.transform.position = new Vector2(0f, 60f);
 
         SkillTemplates.RegisterAll(Host);
-        Host.Pool.RegisterTemplate(SkillForms.Fx, h =>
+        var templates = TemplateCatalogue.Of(Host);
+        templates.UseStandIn(TemplateKind.Effect, SkillForms.Fx, h =>
         {
             var go = new GameObject(h, "FxProbe");
             go.AddComponent<FxProbe>().Seen = FxAt;
             return go;
         });
-        Host.Pool.RegisterTemplate(SkillForms.HeldFx, h => new GameObject(h, "HeldFx"));
+        templates.UseStandIn(TemplateKind.Effect, SkillForms.HeldFx, h => new GameObject(h, "HeldFx"));
 
         A = FighterFactory.CreatePlayer(Host);
         var formA = SkillForms.Make(KiA, ultimateA);

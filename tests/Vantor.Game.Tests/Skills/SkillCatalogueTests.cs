@@ -14,9 +14,8 @@ public class SkillCatalogueTests
     public void Each_skill_template_carries_its_skill_tag_and_layer(string name, Type skill, string tag, bool super)
     {
         using var host = new Host(new HostOptions { Seed = 1 });
-        Assert.True(EffectTemplates.TryGet(name, out var factory));
-
-        var go = factory(host);
+        var go = TemplateCatalogue.Of(host).Instantiate(TemplateKind.Effect, name);
+        Assert.NotNull(go);
 
         var s = go.GetComponent<BaseSkill>();
         Assert.IsType(skill, s);
@@ -61,7 +60,7 @@ public class SkillCatalogueTests
         }
 
         Assert.NotEmpty(names);
-        Assert.All(names, n => Assert.True(EffectTemplates.Has(n), $"no template named '{n}'"));
+        Assert.All(names, n => Assert.Contains(n, TemplateCatalogue.Marked(TemplateKind.Effect)));
     }
 
     [Theory]

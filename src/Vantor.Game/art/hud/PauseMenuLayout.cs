@@ -11,7 +11,7 @@ public static class PauseMenuLayout
     static readonly Color Accent = Color.FromHex("#FFB02E");
     static readonly Color ButtonColor = Color.FromHex("#262B45");
 
-    [UITemplate(UITemplates.MenuFolder + PauseMenu.NAME)]
+    [Template(TemplateKind.Menu, TemplateCatalogue.MenuFolder + PauseMenu.NAME)]
     public static GameObject Create(Host host)
     {
         var root = new GameObject(host, PauseMenu.NAME);

@@ -6,6 +6,7 @@ namespace Vantor.Game.Art.Stages;
 /// <summary>Red Canyon: towering rust walls at dusk, the sun sinking behind the buttes, dust in the air.</summary>
 static class StageCanyon
 {
+    [Template(TemplateKind.Map, "Map/Map_Canyon")]
     public static GameObject Build(Host host)
     {
         const int bg = SortingLayers.Background, st = SortingLayers.Stage;

@@ -6,6 +6,7 @@ namespace Vantor.Game.Art.Stages;
 /// <summary>Crystal Hollow: a vast cave hung with stalactites, lit only by violet and cyan crystals and drifting motes.</summary>
 static class StageCavern
 {
+    [Template(TemplateKind.Map, "Map/Map_Cavern")]
     public static GameObject Build(Host host)
     {
         const int bg = SortingLayers.Background, st = SortingLayers.Stage;

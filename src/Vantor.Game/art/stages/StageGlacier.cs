@@ -6,6 +6,7 @@ namespace Vantor.Game.Art.Stages;
 /// <summary>Frost Peaks: white summits under a polar sky with aurora ribbons, snow drifting over a frozen shelf.</summary>
 static class StageGlacier
 {
+    [Template(TemplateKind.Map, "Map/Map_Glacier")]
     public static GameObject Build(Host host)
     {
         const int bg = SortingLayers.Background, st = SortingLayers.Stage;

@@ -6,6 +6,7 @@ namespace Vantor.Game.Art.Stages;
 /// <summary>Neon Harbor: a night skyline of lit towers and signs, cranes over the docks, neon on wet planks.</summary>
 static class StageHarbor
 {
+    [Template(TemplateKind.Map, "Map/Map_Harbor")]
     public static GameObject Build(Host host)
     {
         const int bg = SortingLayers.Background, st = SortingLayers.Stage;

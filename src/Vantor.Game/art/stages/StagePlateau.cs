@@ -6,6 +6,7 @@ namespace Vantor.Game.Art.Stages;
 /// <summary>Sunrise Plateau: a grassy tableland at dawn, lilac mesas under a peach sky and a rising sun.</summary>
 static class StagePlateau
 {
+    [Template(TemplateKind.Map, "Map/Map_Plateau")]
     public static GameObject Build(Host host)
     {
         const int bg = SortingLayers.Background, st = SortingLayers.Stage;

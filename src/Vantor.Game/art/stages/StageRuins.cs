@@ -6,6 +6,7 @@ namespace Vantor.Game.Art.Stages;
 /// <summary>Sunken Ruins: broken colonnades half drowned in a green mist, wet flagstones underfoot.</summary>
 static class StageRuins
 {
+    [Template(TemplateKind.Map, "Map/Map_Ruins")]
     public static GameObject Build(Host host)
     {
         const int bg = SortingLayers.Background, st = SortingLayers.Stage;

@@ -6,6 +6,7 @@ namespace Vantor.Game.Art.Stages;
 /// <summary>Sky Temple: a marble terrace high above a sea of clouds, floating islands drifting in a bright noon sky.</summary>
 static class StageSkyTemple
 {
+    [Template(TemplateKind.Map, "Map/Map_SkyTemple")]
     public static GameObject Build(Host host)
     {
         const int bg = SortingLayers.Background, st = SortingLayers.Stage;

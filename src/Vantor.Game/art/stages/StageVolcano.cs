@@ -6,6 +6,7 @@ namespace Vantor.Game.Art.Stages;
 /// <summary>Ember Rift: a black waste under a smouldering sky, a volcano glowing behind, lava veins in the ground.</summary>
 static class StageVolcano
 {
+    [Template(TemplateKind.Map, "Map/Map_Volcano")]
     public static GameObject Build(Host host)
     {
         const int bg = SortingLayers.Background, st = SortingLayers.Stage;

@@ -17,7 +17,7 @@ public sealed class AchievementDialog : BaseDialog
         ProgressBar.fillAmount = n / (float)Goal;
     }
 
-    [UITemplate(UITemplates.DialogFolder + nameof(DialogIndex.AchievementDialog))]
+    [Template(TemplateKind.Dialog, TemplateCatalogue.DialogFolder + nameof(DialogIndex.AchievementDialog))]
     static GameObject Build(Host host)
     {
         var f = DialogArt.Build(host, nameof(AchievementDialog), 600f, 380f, "Video Achievement");

@@ -17,7 +17,7 @@ public sealed class ExitGameDialog : BaseDialog
 
     public override void OnBack() => OnCancel();
 
-    [UITemplate(UITemplates.DialogFolder + nameof(DialogIndex.ExitGameDialog))]
+    [Template(TemplateKind.Dialog, TemplateCatalogue.DialogFolder + nameof(DialogIndex.ExitGameDialog))]
     static GameObject Build(Host host)
     {
         var f = DialogArt.Build(host, nameof(ExitGameDialog), 600f, 340f, "Quit");

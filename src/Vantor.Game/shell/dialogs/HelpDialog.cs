@@ -23,14 +23,14 @@ public sealed class HelpDialog : BaseDialog
         mPaused = null;
     }
 
-    [UITemplate(UITemplates.DialogFolder + nameof(DialogIndex.HelpDialog))]
+    [Template(TemplateKind.Dialog, TemplateCatalogue.DialogFolder + nameof(DialogIndex.HelpDialog))]
     static GameObject Build(Host host) => HelpLayout.Build<HelpDialog>(host, nameof(HelpDialog));
 }
 
 /// <summary>The help shown from inside a battle's own screens: the same table, no pausing of its own.</summary>
 public sealed class InGameHelpDialog : BaseDialog
 {
-    [UITemplate(UITemplates.DialogFolder + nameof(DialogIndex.InGameHelpDialog))]
+    [Template(TemplateKind.Dialog, TemplateCatalogue.DialogFolder + nameof(DialogIndex.InGameHelpDialog))]
     static GameObject Build(Host host) => HelpLayout.Build<InGameHelpDialog>(host, nameof(InGameHelpDialog));
 }
 

@@ -77,7 +77,7 @@ public sealed class MessageDialog : BaseDialog
         DialogManager.Hide(this);
     }
 
-    [UITemplate(UITemplates.DialogFolder + nameof(DialogIndex.MessageDialog))]
+    [Template(TemplateKind.Dialog, TemplateCatalogue.DialogFolder + nameof(DialogIndex.MessageDialog))]
     static GameObject Build(Host host)
     {
         var f = DialogArt.Build(host, nameof(MessageDialog), 640f, 430f);

@@ -63,7 +63,7 @@ public sealed class MessageWithOptionDialog : BaseDialog
         OnBackButton?.Invoke();
     }
 
-    [UITemplate(UITemplates.DialogFolder + nameof(DialogIndex.MessageWithOptionDialog))]
+    [Template(TemplateKind.Dialog, TemplateCatalogue.DialogFolder + nameof(DialogIndex.MessageWithOptionDialog))]
     static GameObject Build(Host host)
     {
         var f = DialogArt.Build(host, nameof(MessageWithOptionDialog), 660f, 430f);

@@ -28,7 +28,7 @@ public sealed class YesNoDialog : BaseDialog
 
     public override void OnBack() => OnNo();
 
-    [UITemplate(UITemplates.DialogFolder + nameof(DialogIndex.YesNoDialog))]
+    [Template(TemplateKind.Dialog, TemplateCatalogue.DialogFolder + nameof(DialogIndex.YesNoDialog))]
     static GameObject Build(Host host)
     {
         var f = DialogArt.Build(host, nameof(YesNoDialog), 600f, 360f, "Are you sure?");

@@ -15,6 +15,7 @@ static class AuraTemplates
     /// <summary>Behind the figures on their own layer: the flames wrap the body without hiding it.</summary>
     const int BackOrder = -40;
 
+    [Template(TemplateKind.Effect, EffectTemplates.ChargeAura)]
     public static GameObject ChargeAura(Host host)
     {
         var root = FxBuild.Root(host, "ChargeAura");
@@ -30,6 +31,7 @@ static class AuraTemplates
         return root;
     }
 
+    [Template(TemplateKind.Effect, EffectTemplates.TransformAura)]
     public static GameObject TransformAura(Host host)
     {
         var root = FxBuild.Root(host, "TransformAura");
@@ -50,6 +52,7 @@ static class AuraTemplates
     }
 
     /// <summary>The full-ki aura: a quiet, steady shimmer that says "the bar is full".</summary>
+    [Template(TemplateKind.Effect, EffectTemplates.SuperAura)]
     public static GameObject SuperAura(Host host)
     {
         var root = FxBuild.Root(host, "SuperAura");
@@ -63,6 +66,7 @@ static class AuraTemplates
     }
 
     /// <summary>The permanent aura of the two ascended forms: a cool silver halo with motes circling it.</summary>
+    [Template(TemplateKind.Effect, EffectTemplates.UltraAura)]
     public static GameObject UltraAura(Host host)
     {
         var root = FxBuild.Root(host, "UltraAura");
@@ -86,6 +90,7 @@ static class AuraTemplates
     }
 
     /// <summary>One afterimage: a soft body-sized smear that fades out in half a second (15 frames).</summary>
+    [Template(TemplateKind.Effect, EffectTemplates.Ghost)]
     public static GameObject Afterimage(Host host)
     {
         var root = FxBuild.Root(host, "Ghost");

@@ -8,17 +8,21 @@ namespace Vantor.Game.Skills.Effects;
 /// templates sit in <see cref="Host.Pool"/> under their plain names ("FX/HitSparkSmall"), which
 /// is what the form assets and skills spawn by. What it adds is the rule that the first
 /// registration of a name wins — a second fighter with the same aura reuses the entry and its
-/// preload is ignored — and the factories of <see cref="EffectTemplates"/>.
+/// preload is ignored — and the effect templates of the <see cref="TemplateCatalogue"/>.
 /// </summary>
 public sealed class EffectPool
 {
     public const string POOL_NAME = GameConfig.EFFECT_POOL_NAME;
 
     readonly Host mHost;
-    readonly HashSet<string> mMissing = new();
+    readonly TemplateCatalogue mTemplates;
     readonly List<string> mRegistered = new();
 
-    EffectPool(Host host) => mHost = host;
+    EffectPool(Host host)
+    {
+        mHost = host;
+        mTemplates = TemplateCatalogue.Of(host);
+    }
 
     /// <summary>The effect pool of a game, made the first time it is asked for.</summary>
     public static EffectPool Of(Host host)
@@ -41,11 +45,8 @@ public sealed class EffectPool
     public bool AddPrefab(string prefab, int preload)
     {
         if (string.IsNullOrEmpty(prefab) || mHost.Pool.HasTemplate(prefab)) return false;
-        if (!EffectTemplates.TryGet(prefab, out var factory))
-        {
-            if (mMissing.Add(prefab)) mHost.Log.Warn($"no effect template named '{prefab}'");
-            return false;
-        }
+        var factory = mTemplates.Find(TemplateKind.Effect, prefab);
+        if (factory == null) return false;
         Register(prefab, factory, preload);
         mRegistered.Add(prefab);
         return true;

@@ -1,11 +1,11 @@
 namespace Vantor.Game.Skills.Effects;
 
 /// <summary>
-/// Every effect template the fights use, by name: a factory that builds a fresh instance. The
-/// catalogue is shared by all games of the process (factories are pure functions of their host);
-/// a template enters a host's pool the first time a fighter or skill registers it, with the
-/// preload it asks for (<see cref="EffectPool.AddPrefab"/>). Skills add their own templates
-/// here with <see cref="Add"/> so that they can be registered the same way.
+/// The names of the fights' effect templates. Their builders, marked with
+/// <see cref="TemplateAttribute"/>, sit with their kind (auras, ground, impacts, ultimates) and
+/// are found through the <see cref="TemplateCatalogue"/>; a template enters a game's pool the
+/// first time a fighter or skill registers it, with the preload it asks for
+/// (<see cref="EffectPool.AddPrefab"/>).
 /// </summary>
 public static class EffectTemplates
 {
@@ -32,66 +32,4 @@ public static class EffectTemplates
     public const string UltimateAura = "FX/UltimateAura";
     public const string ChargeAuraVolley = "FX/ChargeAuraVolley";
     public const string ChargeAuraRing = "FX/ChargeAuraRing";
-
-    static readonly Dictionary<string, Func<Host, GameObject>> sFactories = new();
-
-    static EffectTemplates()
-    {
-        sFactories[ChargeAura] = AuraTemplates.ChargeAura;
-        sFactories[TransformAura] = AuraTemplates.TransformAura;
-        sFactories[SuperAura] = AuraTemplates.SuperAura;
-        sFactories[UltraAura] = AuraTemplates.UltraAura;
-        sFactories[ChargeKiGround1] = GroundTemplates.ChargeGroundRing;
-        sFactories[ChargeKiGround2] = GroundTemplates.ChargeGroundDebris;
-        sFactories[LandingDust] = GroundTemplates.LandingDust;
-        sFactories[WalkDust] = GroundTemplates.WalkDust;
-        sFactories[BackSmoke] = GroundTemplates.BackSmoke;
-        sFactories[GroundSmash] = GroundTemplates.GroundSmash;
-        sFactories[Ghost] = AuraTemplates.Afterimage;
-        sFactories[BlockSpark] = ImpactTemplates.BlockSpark;
-        sFactories[HitSparkSmall] = ImpactTemplates.HitSparkSmall;
-        sFactories[HitSparkMedium] = ImpactTemplates.HitSparkMedium;
-        sFactories[HitSparkLarge] = ImpactTemplates.HitSparkLarge;
-        sFactories[HitBlast] = ImpactTemplates.HitBlast;
-        sFactories[HitBeam] = ImpactTemplates.HitBeam;
-        sFactories[MuzzleFlash] = ImpactTemplates.MuzzleFlash;
-        sFactories[CounterFlash] = ImpactTemplates.CounterFlash;
-        sFactories[UltimatePrepare] = UltimateTemplates.Prepare;
-        sFactories[UltimateAura] = UltimateTemplates.Aura;
-        sFactories[ChargeAuraVolley] = UltimateTemplates.VolleyCharge;
-        sFactories[ChargeAuraRing] = UltimateTemplates.RingCharge;
-    }
-
-    /// <summary>Adds or replaces a template (skills register their projectiles this way).</summary>
-    public static void Add(string name, Func<Host, GameObject> factory)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(name);
-        ArgumentNullException.ThrowIfNull(factory);
-        lock (sFactories) sFactories[name] = factory;
-    }
-
-    public static bool TryGet(string name, out Func<Host, GameObject> factory)
-    {
-        factory = null;
-        if (string.IsNullOrEmpty(name)) return false;
-        lock (sFactories) return sFactories.TryGetValue(name, out factory);
-    }
-
-    public static bool Has(string name) => TryGet(name, out _);
-
-    /// <summary>The names known now, sorted (content checks and the preview use it).</summary>
-    public static string[] Names()
-    {
-        lock (sFactories)
-        {
-            var names = new string[sFactories.Count];
-            sFactories.Keys.CopyTo(names, 0);
-            Array.Sort(names, StringComparer.Ordinal);
-            return names;
-        }
-    }
-
-    /// <summary>A fresh instance outside any pool (the full-ki and permanent auras live on the body).</summary>
-    public static GameObject Instantiate(Host host, string name) =>
-        TryGet(name, out var f) ? f(host) : throw new KeyNotFoundException($"no effect template named '{name}'");
 }

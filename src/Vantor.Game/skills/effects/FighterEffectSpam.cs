@@ -202,8 +202,8 @@ public sealed class FighterEffectSpam : Component
 
     GameObject MakeOnBody(FighterEffectItem item)
     {
-        if (item == null || !EffectTemplates.Has(item.prefab)) return null;
-        var go = EffectTemplates.Instantiate(host, item.prefab);
+        var go = item == null ? null : TemplateCatalogue.Of(host).Instantiate(TemplateKind.Effect, item.prefab);
+        if (go == null) return null;
         var t = go.transform;
         t.position = CalculatorSpawnPosition(item.offset);
         t.rotation = _tmpTrans.rotation;

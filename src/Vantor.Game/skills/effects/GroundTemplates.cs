@@ -14,6 +14,7 @@ static class GroundTemplates
     static readonly Color Rock = new(0.35f, 0.3f, 0.27f, 1f);
 
     /// <summary>A flattened ring of light and a whirl of dust spreading from the feet, over and over.</summary>
+    [Template(TemplateKind.Effect, EffectTemplates.ChargeKiGround1)]
     public static GameObject ChargeGroundRing(Host host)
     {
         var root = FxBuild.Root(host, "ChargeKiGround1");
@@ -42,6 +43,7 @@ static class GroundTemplates
     }
 
     /// <summary>Chips of rock lifted off the ground by the rising ki, floating up and away.</summary>
+    [Template(TemplateKind.Effect, EffectTemplates.ChargeKiGround2)]
     public static GameObject ChargeGroundDebris(Host host)
     {
         var root = FxBuild.Root(host, "ChargeKiGround2");
@@ -63,6 +65,7 @@ static class GroundTemplates
     }
 
     /// <summary>Landing: two puffs thrown sideways and a flat ring, gone in half a second.</summary>
+    [Template(TemplateKind.Effect, EffectTemplates.LandingDust)]
     public static GameObject LandingDust(Host host)
     {
         var root = FxBuild.Root(host, "LandingDust");
@@ -85,6 +88,7 @@ static class GroundTemplates
     }
 
     /// <summary>Walking forwards: a trail of dust kicked back from the heel (flip turns it round).</summary>
+    [Template(TemplateKind.Effect, EffectTemplates.WalkDust)]
     public static GameObject WalkDust(Host host)
     {
         var root = FxBuild.Root(host, "WalkDust");
@@ -100,6 +104,7 @@ static class GroundTemplates
     }
 
     /// <summary>Walking backwards: a few grey puffs that rise and spread.</summary>
+    [Template(TemplateKind.Effect, EffectTemplates.BackSmoke)]
     public static GameObject BackSmoke(Host host)
     {
         var root = FxBuild.Root(host, "BackSmoke");
@@ -118,6 +123,7 @@ static class GroundTemplates
     }
 
     /// <summary>A heavy fall: a flash on the ground, a shock ring, rock chips and a dust cloud.</summary>
+    [Template(TemplateKind.Effect, EffectTemplates.GroundSmash)]
     public static GameObject GroundSmash(Host host)
     {
         var root = FxBuild.Root(host, "GroundSmash");

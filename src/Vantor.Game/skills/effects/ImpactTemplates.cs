@@ -13,9 +13,12 @@ static class ImpactTemplates
     static readonly Color Hot = new(1f, 0.97f, 0.85f, 1f);
     static readonly Color Gold = new(1f, 0.8f, 0.35f, 1f);
 
+    [Template(TemplateKind.Effect, EffectTemplates.HitSparkSmall)]
     public static GameObject HitSparkSmall(Host host) => Spark(host, "HitSparkSmall", 9f, 6, 14f, 12f, 0.25f, Hot, Gold);
+    [Template(TemplateKind.Effect, EffectTemplates.HitSparkMedium)]
     public static GameObject HitSparkMedium(Host host) => Spark(host, "HitSparkMedium", 14f, 8, 22f, 18f, 0.3f, Hot, Gold);
 
+    [Template(TemplateKind.Effect, EffectTemplates.HitSparkLarge)]
     public static GameObject HitSparkLarge(Host host)
     {
         var root = Spark(host, "HitSparkLarge", 20f, 10, 32f, 26f, 0.4f, Hot, new Color(1f, 0.62f, 0.25f, 1f));
@@ -26,6 +29,7 @@ static class ImpactTemplates
     }
 
     /// <summary>A ki blast bursting on a body: a fireball with a white core and flying embers.</summary>
+    [Template(TemplateKind.Effect, EffectTemplates.HitBlast)]
     public static GameObject HitBlast(Host host)
     {
         var root = Spark(host, "HitBlast", 22f, 8, 26f, 28f, 0.45f, Hot, new Color(1f, 0.55f, 0.2f, 1f));
@@ -37,6 +41,7 @@ static class ImpactTemplates
     }
 
     /// <summary>A beam striking home: the brightest of them all, with a double shock ring.</summary>
+    [Template(TemplateKind.Effect, EffectTemplates.HitBeam)]
     public static GameObject HitBeam(Host host)
     {
         var root = Spark(host, "HitBeam", 30f, 12, 44f, 36f, 0.45f, Hot, new Color(0.7f, 0.9f, 1f, 1f));
@@ -47,6 +52,7 @@ static class ImpactTemplates
     }
 
     /// <summary>The flash at the hand as a ki blast leaves it.</summary>
+    [Template(TemplateKind.Effect, EffectTemplates.MuzzleFlash)]
     public static GameObject MuzzleFlash(Host host)
     {
         var root = FxBuild.Root(host, "MuzzleFlash");
@@ -59,6 +65,7 @@ static class ImpactTemplates
     }
 
     /// <summary>A counter caught: a sharp cross of light with a cold ring, read at a glance.</summary>
+    [Template(TemplateKind.Effect, EffectTemplates.CounterFlash)]
     public static GameObject CounterFlash(Host host)
     {
         var root = FxBuild.Root(host, "CounterFlash");
@@ -75,6 +82,7 @@ static class ImpactTemplates
     }
 
     /// <summary>A blow stopped by a guard: a curved shield of light and a spray of blue sparks.</summary>
+    [Template(TemplateKind.Effect, EffectTemplates.BlockSpark)]
     public static GameObject BlockSpark(Host host)
     {
         var root = FxBuild.Root(host, "BlockSpark");

@@ -15,6 +15,7 @@ static class UltimateTemplates
     static readonly Color Gold = new(1f, 0.82f, 0.4f, 1f);
 
     /// <summary>Energy gathering at the hands: motes spiralling inwards onto a growing orb.</summary>
+    [Template(TemplateKind.Effect, EffectTemplates.UltimatePrepare)]
     public static GameObject Prepare(Host host)
     {
         var root = FxBuild.Root(host, "UltimatePrepare");
@@ -50,6 +51,7 @@ static class UltimateTemplates
     }
 
     /// <summary>The aura of an ultimate being charged: towering flames, lightning and a pulsing ground ring.</summary>
+    [Template(TemplateKind.Effect, EffectTemplates.UltimateAura)]
     public static GameObject Aura(Host host)
     {
         var root = AuraTemplates.TransformAura(host);
@@ -61,6 +63,7 @@ static class UltimateTemplates
     }
 
     /// <summary>S2's wind-up: a hot knot of light with needles flashing out, before the volley.</summary>
+    [Template(TemplateKind.Effect, EffectTemplates.ChargeAuraVolley)]
     public static GameObject VolleyCharge(Host host)
     {
         var root = FxBuild.Root(host, "ChargeAuraVolley");
@@ -89,6 +92,7 @@ static class UltimateTemplates
     }
 
     /// <summary>S3's wind-up: eight points of light lighting up one after another round the fighter.</summary>
+    [Template(TemplateKind.Effect, EffectTemplates.ChargeAuraRing)]
     public static GameObject RingCharge(Host host)
     {
         var root = FxBuild.Root(host, "ChargeAuraRing");

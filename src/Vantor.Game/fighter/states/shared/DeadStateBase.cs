@@ -52,6 +52,6 @@ public abstract class DeadStateBase<TFighter> : FighterState<TFighter> where TFi
         p.effectSpam.SpawnGroundSmashFX();
         p.UpdateFacingEnemy();
         p.PlaySound(SoundIndex.GROUND_SMASH);
-        InGameGUI.I.startShowDeadOne = true;
+        p.battleEvents.PublishFallEnded(p.side);
     }
 }

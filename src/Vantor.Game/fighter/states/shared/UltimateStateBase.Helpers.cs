@@ -55,25 +55,26 @@ public abstract partial class UltimateStateBase<TFighter>
     /// <summary>A beam message: the lost clash (tested first), the beam's end, or the start of a clash.</summary>
     protected void ClashMessage(SuperSkillReloadParam p, bool showPushButton)
     {
-        var gui = InGameGUI.I;
+        var events = _parent.battleEvents;
         if (p.isLosehitFight)
         {
-            gui.pushBtn?.SetActive(false);
+            events.PublishClashPushPrompt(false);
             _parent.OnGetHit(_parent.GetHitData(HitDataIndexName.ULTIMATE_MOVE_LOSE), Vector2.Zero);
         }
         else if (p.isEndSkill) Change(IdleState);
         else if (p.isHitSuperSkill)
         {
             hitUltimateMove = true;
-            if (showPushButton) gui.pushBtn?.SetActive(true);
+            if (showPushButton) events.PublishClashPushPrompt(true);
         }
     }
 
-    /// <summary>What every ultimate undoes on leaving: the cut-in and the teleport opening, then the fighter's own part.</summary>
+    /// <summary>What every ultimate undoes on leaving: the cut-in, the teleport opening and the buzz, then the fighter's own part.</summary>
     protected void EndUltimate()
     {
         CameraFxHandle.I.EndSkillCutscene();
         _parent.canBeDashAtk = false;
+        _parent.host.Vibration.Cancel();
         OnUltimateEnd();
     }
 

@@ -1,0 +1,33 @@
+namespace Vantor.Game.Shell;
+
+/// <summary>
+/// The templates the game already asks for whose screens are not built yet. Building one means
+/// taking its line off: the template check fails while a line names a template that exists, or
+/// one the game no longer asks for.
+/// </summary>
+public static class ExpectedMissingTemplates
+{
+    public static readonly TemplateKey[] All =
+    {
+        TemplateKey.Menu(MenuNames.MainMenu),
+        TemplateKey.Menu(MenuNames.SelectModeMenu),
+        TemplateKey.Menu(MenuNames.PrepareFightMenu),
+        TemplateKey.Menu(MenuNames.SettingMenu),
+        TemplateKey.Menu(MenuNames.RewardMenu),
+        TemplateKey.Menu(MenuNames.TowerRewardMenu),
+        TemplateKey.Menu(MenuNames.TournamentRewardMenu),
+        TemplateKey.Menu(MenuNames.StoryModeMenu),
+        TemplateKey.Menu(MenuNames.TowerModeMainMenu),
+        TemplateKey.Menu(MenuNames.TournamentMainMenu),
+        TemplateKey.Dialog(DialogIndex.DailyLoginDialog),
+        TemplateKey.Dialog(DialogIndex.BoosterDialog),
+        TemplateKey.Dialog(DialogIndex.RatingDialog),
+        TemplateKey.Dialog(DialogIndex.GiftCodeDialog),
+        TemplateKey.Dialog(DialogIndex.DailyRewardDialog),
+        TemplateKey.Dialog(DialogIndex.BuyFighterDialog),
+        TemplateKey.Dialog(DialogIndex.BuyBoosterDialog),
+        TemplateKey.Dialog(DialogIndex.TowerCurrentStageInfoDialog),
+        TemplateKey.Dialog(DialogIndex.TowerStageInfoDialog),
+        TemplateKey.Dialog(DialogIndex.GiftcodeRewardDialog),
+    };
+}
