@@ -42,34 +42,29 @@ public static class SettingsFile
         AtomicFile.DeleteStaleTemp(path);
         var settings = new GameSettings();
         var problems = new List<string>();
-        bool wouldLoseText = false;
+        byte[] bytes = null;
         if (!File.Exists(path))
         {
             problems.Add("there was no file");
         }
         else
         {
-            byte[] bytes;
             try { bytes = File.ReadAllBytes(path); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 log.Error($"Settings {path} could not be read ({e.Message}); the defaults stand and the file is left as it is");
                 return settings;
             }
-            wouldLoseText = Read(bytes, settings, problems);
         }
+        bool wouldLoseText = bytes != null && Read(bytes, settings, problems);
         if (problems.Count == 0) return settings;
 
         string report = $"Settings {path}: {string.Join("; ", problems)}; the defaults stand for these";
-        string kept = null;
-        if (wouldLoseText)
+        string kept = wouldLoseText ? SideCopy.Keep(path, KEPT_SUFFIX, bytes, null) : null;
+        if (wouldLoseText && kept == null)
         {
-            kept = KeepAside(path, out string keepError);
-            if (kept == null)
-            {
-                log.Warn($"{report}; the file could not be copied aside ({keepError}), so it is left as it is");
-                return settings;
-            }
+            log.Warn(report + "; the file could not be copied aside, so it is left as it is");
+            return settings;
         }
         try
         {
@@ -151,22 +146,4 @@ public static class SettingsFile
 
     static string JsonKindOf(Type t) =>
         t == typeof(string) ? "a text" : t == typeof(bool) ? "true or false" : t.IsPrimitive ? "a number" : "a " + t.Name;
-
-    /// <summary>Copies the file to a free name beside it (an earlier copy is never replaced); the copy's path, or null.</summary>
-    static string KeepAside(string path, out string error)
-    {
-        error = null;
-        string target = path + KEPT_SUFFIX;
-        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}{KEPT_SUFFIX}.{n}";
-        try
-        {
-            File.Copy(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
-            return null;
-        }
-    }
 }
