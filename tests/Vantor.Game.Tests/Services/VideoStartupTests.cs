@@ -23,16 +23,20 @@ public sealed class VideoStartupTests
         Assert.True(game.Game.Log.Contains($"Sponsor videos for app {GameSettings.I.adsAppKey}: switched off in the settings"));
     }
 
+    // A null key means the default; the boot and the quick match's start-up alike.
     [Theory]
-    [InlineData(null, null, true)]    // no file yet: the defaults
-    [InlineData("{\"adsAppKey\":\"0a1b2c3d\",\"adsEnabled\":true}", "0a1b2c3d", true)]
-    [InlineData("{\"adsAppKey\":\"0a1b2c3d\",\"adsEnabled\":false}", "0a1b2c3d", false)]
-    public void Start_up_reads_the_settings_file_first_and_starts_the_video_service_with_them(string file, string key, bool videosOn)
+    [InlineData(false, null, null, true)]
+    [InlineData(false, "{\"adsAppKey\":\"0a1b2c3d\",\"adsEnabled\":true}", "0a1b2c3d", true)]
+    [InlineData(false, "{\"adsAppKey\":\"0a1b2c3d\",\"adsEnabled\":false}", "0a1b2c3d", false)]
+    [InlineData(true, null, null, true)]
+    [InlineData(true, "{\"adsAppKey\":\"0a1b2c3d\",\"adsEnabled\":false}", "0a1b2c3d", false)]
+    public void Start_up_reads_the_settings_file_first_and_starts_the_video_service_with_them(bool quickMatch, string file, string key, bool videosOn)
     {
         using var game = new HeadlessGame();
         string path = Path.Combine(game.Dir, GameSettings.FILE_NAME);
         if (file != null) File.WriteAllText(path, file);
-        GameScenes.Boot(game.Host);
+        if (quickMatch) QuickMatch.StartServices(game.Host);
+        else GameScenes.Boot(game.Host);
         game.Step();
 
         key ??= new GameSettings().adsAppKey;
