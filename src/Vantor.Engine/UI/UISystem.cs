@@ -6,7 +6,8 @@ namespace Vantor.Engine.UI;
 /// <summary>
 /// Draws every enabled root canvas (after the world, DrawOrder 100) and routes the pointer to
 /// the top-most element under it, once per frame in the input phase. Typed text goes to the
-/// focused text field. Nothing here allocates in a steady frame.
+/// focused text field; the keyboard and gamepad move the menus' focus (<see cref="Navigation"/>).
+/// Nothing here allocates in a steady frame.
 /// </summary>
 public sealed class UISystem : IFrameHook, IDrawHook
 {
@@ -17,11 +18,13 @@ public sealed class UISystem : IFrameHook, IDrawHook
     readonly List<Canvas> mCanvases = new();
     readonly UIDrawContext mContext = new();
     readonly PointerRouter mRouter;
+    bool mEditedThisFrame;
 
     public UISystem(Host host)
     {
         mHost = host;
         mRouter = new PointerRouter(this);
+        Navigation = new MenuNavigator(host, this);
         host.AddHook(FramePhase.Input, this);
         host.AddDrawHook(this);
     }
@@ -43,10 +46,17 @@ public sealed class UISystem : IFrameHook, IDrawHook
     /// <summary>The text field receiving typed text, or null.</summary>
     public TextInput Focused { get; private set; }
 
+    /// <summary>The menus' keyboard and gamepad focus (not the text field's).</summary>
+    public MenuNavigator Navigation { get; }
+
+    /// <summary>A text field had the typed text this frame: its keys (Enter among them) are not the menus'.</summary>
+    internal bool IsEditingText => mEditedThisFrame || Focused != null;
+
     public void OnFrame(Host host)
     {
         LayoutAll();
         mRouter.Route(host.Pointer);
+        mEditedThisFrame = Focused != null;
         DeliverTypedText();
     }
 
@@ -54,6 +64,7 @@ public sealed class UISystem : IFrameHook, IDrawHook
     {
         LayoutAll();
         mContext.Reset(graphics);
+        mContext.SetFocus(Navigation);
         for (int i = 0; i < mCanvases.Count; i++)
         {
             var c = mCanvases[i];
