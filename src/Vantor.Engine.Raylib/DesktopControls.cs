@@ -5,7 +5,8 @@ namespace Vantor.Engine.Raylib;
 
 /// <summary>
 /// Keyboard, mouse clicks and gamepads as the game's virtual controls. Gamepads are looked for
-/// every frame, so one plugged in mid-game works at once.
+/// every frame, so one plugged in mid-game works at once. raylib reports a gamepad press only
+/// until its next poll of the devices, so presses are collected after every poll.
 /// </summary>
 public sealed class DesktopControls : IInputSource
 {
@@ -39,9 +40,12 @@ public sealed class DesktopControls : IInputSource
         GamepadButton.MiddleLeft, GamepadButton.LeftThumb, GamepadButton.RightThumb,
     };
 
+    const int PadButtonCount = (int)GamepadButton.RightThumb + 1;
+
     readonly KeyboardFrame mKeys;
     readonly Log mLog;
     readonly bool[] mConnected = new bool[MaxGamepads];
+    readonly bool[] mPadPressed = new bool[MaxGamepads * PadButtonCount];
 
     public DesktopControls(KeyboardFrame keys, Log log)
     {
@@ -52,6 +56,22 @@ public sealed class DesktopControls : IInputSource
     /// <summary>Set by the runner: a click on the game area this frame, and the button held.</summary>
     public bool ClickPressed { get; set; }
     public bool ClickHeld { get; set; }
+
+    /// <summary>After every poll: adds the gamepad buttons pressed since the one before.</summary>
+    public void Collect()
+    {
+        for (int pad = 0; pad < MaxGamepads; pad++)
+        {
+            if (!mConnected[pad]) continue;
+            for (int b = 1; b < PadButtonCount; b++)
+                if (RL.IsGamepadButtonPressed(pad, (GamepadButton)b)) mPadPressed[pad * PadButtonCount + b] = true;
+        }
+    }
+
+    /// <summary>Once the frame has read them.</summary>
+    public void Clear() => Array.Clear(mPadPressed);
+
+    bool PadPressed(int pad, GamepadButton b) => mPadPressed[pad * PadButtonCount + (int)b];
 
     public void Poll(InputFrame frame)
     {
@@ -70,7 +90,7 @@ public sealed class DesktopControls : IInputSource
             {
                 if (!mConnected[pad]) continue;
                 held |= RL.IsGamepadButtonDown(pad, b.Pad);
-                pressed |= RL.IsGamepadButtonPressed(pad, b.Pad);
+                pressed |= PadPressed(pad, b.Pad);
             }
             if (held) frame.Hold(b.Control);
             if (pressed) frame.Press(b.Control);
@@ -115,7 +135,7 @@ public sealed class DesktopControls : IInputSource
             foreach (var button in sTapButtons)
             {
                 held |= RL.IsGamepadButtonDown(pad, button);
-                pressed |= RL.IsGamepadButtonPressed(pad, button);
+                pressed |= PadPressed(pad, button);
             }
         }
         if (held) frame.Hold(VirtualControls.SCREEN_TAB);

@@ -14,16 +14,24 @@ public sealed class DesktopRunner
     /// <summary>Frames before the frame-time statistics start (first frames compile code).</summary>
     const int WarmUpFrames = 30;
     const int StatsEveryFrames = 30 * 30;
+    /// <summary>How often the devices are polled while a frame waits for its time to end.</summary>
+    const int PollEveryMilliseconds = 2;
+    static readonly long sFrameTicks = Stopwatch.Frequency / GameTime.FrameRate;
 
     readonly Host mHost;
     readonly DesktopOptions mOptions;
     readonly KeyboardFrame mKeys = new();
+    readonly TextEntryFeed mText = new();
     readonly FrameStats mStats = new();
     DesktopControls mControls;
     DesktopMenuControls mMenuControls;
     RaylibGraphics mGraphics;
     AudioOutput mAudio;
     bool mFocused = true, mFocusKnown, mQuitRequested, mScreenshotFailed;
+    // Mouse presses and wheel turns of every poll since the last frame.
+    bool mClicked;
+    float mWheel;
+    long mNextFrame;
 
     public DesktopRunner(Host host, DesktopOptions options = null)
     {
@@ -80,7 +88,7 @@ public sealed class DesktopRunner
         }
         RL.SetWindowMinSize(320, 180);
         RL.SetExitKey(KeyboardKey.Null);   // Esc pauses the game instead of closing it
-        RL.SetTargetFPS(GameTime.FrameRate);
+        // No target frame rate: the loop keeps its own 30 per second (see WaitForNextFrame).
         if (mOptions.Fullscreen) RL.ToggleBorderlessWindowed();
         return true;
     }
@@ -104,7 +112,6 @@ public sealed class DesktopRunner
         {
             if (RL.WindowShouldClose()) break;
             long start = Stopwatch.GetTimestamp();
-            mKeys.Capture();
             bool altEnter = WindowKeys();
             var box = new Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight());
             ReadDevices(box, altEnter);
@@ -121,12 +128,53 @@ public sealed class DesktopRunner
             bool captured = frame == mOptions.ScreenshotAtFrame || mKeys.Pressed(KeyboardKey.F9);
             if (frame == mOptions.ScreenshotAtFrame) SaveRequestedScreenshot(box);
             if (mKeys.Pressed(KeyboardKey.F9)) SaveScreenshot(box, Screenshot.NextPath(ScreenshotFolder, DateTime.Now));
-            RL.EndDrawing();
+            ClearCollected();
+            RL.EndDrawing();   // shows the frame and polls the devices
 
             AfterFrame(frame, start, workEnd, captured);
             if (mQuitRequested || (mOptions.QuitAtFrame > 0 && frame >= mOptions.QuitAtFrame)) break;
+            WaitForNextFrame();
         }
         Quitting?.Invoke();
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame's 1/30 s, polling the devices every couple of milliseconds.
+    /// raylib tells a press only until its next poll: polled once a frame, a click pressed and
+    /// released between two frames would never be seen.
+    /// </summary>
+    void WaitForNextFrame()
+    {
+        long now = Stopwatch.GetTimestamp();
+        // Frames are due a fixed step apart, so an oversleep shortens the next wait; after a
+        // frame later than a whole step the count starts afresh rather than rushing to catch up.
+        mNextFrame = now - mNextFrame > sFrameTicks ? now : mNextFrame + sFrameTicks;
+        CollectPoll();
+        while (Stopwatch.GetTimestamp() < mNextFrame)
+        {
+            Thread.Sleep(PollEveryMilliseconds);
+            RL.PollInputEvents();
+            CollectPoll();
+        }
+    }
+
+    /// <summary>After every poll: keeps what raylib forgets at the next one until the frame reads it.</summary>
+    void CollectPoll()
+    {
+        mKeys.Collect();
+        mText.Collect();
+        mControls.Collect();
+        mClicked |= RL.IsMouseButtonPressed(MouseButton.Left);
+        mWheel += RL.GetMouseWheelMove();
+    }
+
+    void ClearCollected()
+    {
+        mKeys.Clear();
+        mText.Clear();
+        mControls.Clear();
+        mClicked = false;
+        mWheel = 0f;
     }
 
     /// <summary>F11 and Alt+Enter toggle fullscreen; true when this frame's Enter was Alt+Enter.</summary>
@@ -146,12 +194,12 @@ public sealed class DesktopRunner
         var mouse = RL.GetMousePosition();
         bool onGame = RL.IsCursorOnScreen() && box.Covers(mouse);
         bool down = RL.IsMouseButtonDown(MouseButton.Left);
-        bool pressed = RL.IsMouseButtonPressed(MouseButton.Left);
-        mHost.Pointer.Set(box.ToReference(mouse), down, RL.GetMouseWheelMove(), onGame, pressed);
-        mControls.ClickPressed = pressed && onGame;
+        // A click that went down and up again between two frames still counts as a press.
+        mHost.Pointer.Set(box.ToReference(mouse), down, mWheel, onGame, mClicked);
+        mControls.ClickPressed = mClicked && onGame;
         mControls.ClickHeld = down && onGame;
 
-        TextEntryFeed.Feed(mHost.TextEntry, mKeys, altEnter);
+        mText.Feed(mHost.TextEntry, mKeys, altEnter);
     }
 
     void AfterFrame(int frame, long start, long workEnd, bool captured)

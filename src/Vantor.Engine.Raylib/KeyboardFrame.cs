@@ -3,21 +3,24 @@ using Raylib_cs;
 namespace Vantor.Engine.Raylib;
 
 /// <summary>
-/// The keys that went down since the previous frame, read from raylib's key queue once per
-/// frame. The queue keeps taps that were pressed and released between two frames, which the
-/// held state alone would miss.
+/// The keys that went down since the previous frame, read from raylib's key queue after every
+/// poll of the devices (the queue is emptied at the next poll). The queue keeps taps that were
+/// pressed and released between two polls, which the held state alone would miss.
 /// </summary>
 public sealed class KeyboardFrame
 {
     const int KeyCount = 512;
     readonly bool[] mPressed = new bool[KeyCount];
 
-    public void Capture()
+    /// <summary>After every poll: adds the keys pressed since the one before.</summary>
+    public void Collect()
     {
-        Array.Clear(mPressed);
         for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
             if (key > 0 && key < KeyCount) mPressed[key] = true;
     }
+
+    /// <summary>Once the frame has read them: the next frame starts with no key pressed.</summary>
+    public void Clear() => Array.Clear(mPressed);
 
     public bool Pressed(KeyboardKey key) => (int)key < KeyCount && (mPressed[(int)key] || RL.IsKeyPressed(key));
 

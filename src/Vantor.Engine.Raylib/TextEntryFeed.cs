@@ -5,9 +5,11 @@ namespace Vantor.Engine.Raylib;
 
 /// <summary>
 /// Typed characters (after the keyboard layout, from raylib's character queue) and the editing
-/// keys, with key repeat for the ones people hold down, into the UI's text entry queue.
+/// keys, with key repeat for the ones people hold down, into the UI's text entry queue. raylib
+/// keeps characters and repeats only until its next poll of the devices, so they are collected
+/// after every poll and fed once a frame.
 /// </summary>
-public static class TextEntryFeed
+public sealed class TextEntryFeed
 {
     static readonly (KeyboardKey Key, TextKey Text, bool Repeats)[] sKeys =
     {
@@ -23,21 +25,44 @@ public static class TextEntryFeed
         (KeyboardKey.KpEnter, TextKey.Enter, false),
     };
 
-    /// <param name="altEnter">Alt+Enter toggles fullscreen; it is not an Enter for a text field.</param>
-    public static void Feed(TextEntryQueue queue, KeyboardFrame keys, bool altEnter)
+    // More than anyone types in a frame; raylib's own queue holds 16 per poll.
+    readonly int[] mChars = new int[64];
+    readonly bool[] mRepeated = new bool[sKeys.Length];
+    int mCharCount;
+
+    /// <summary>After every poll: the characters typed and the keys repeated since the one before.</summary>
+    public void Collect()
     {
         for (int cp = RL.GetCharPressed(); cp != 0; cp = RL.GetCharPressed())
+            if (mCharCount < mChars.Length) mChars[mCharCount++] = cp;
+        for (int i = 0; i < sKeys.Length; i++)
+            if (sKeys[i].Repeats && RL.IsKeyPressedRepeat(sKeys[i].Key)) mRepeated[i] = true;
+    }
+
+    /// <param name="altEnter">Alt+Enter toggles fullscreen; it is not an Enter for a text field.</param>
+    public void Feed(TextEntryQueue queue, KeyboardFrame keys, bool altEnter)
+    {
+        for (int i = 0; i < mCharCount; i++)
         {
+            int cp = mChars[i];
             if (cp < 0x20 || cp == 0x7F || cp > 0x10FFFF) continue;
             if (cp < 0x10000) { queue.TypeChar((char)cp); continue; }
             int v = cp - 0x10000;
             queue.TypeChar((char)(0xD800 + (v >> 10)));
             queue.TypeChar((char)(0xDC00 + (v & 0x3FF)));
         }
-        foreach (var (key, text, repeats) in sKeys)
+        for (int i = 0; i < sKeys.Length; i++)
         {
+            var (key, text, _) = sKeys[i];
             if (altEnter && text == TextKey.Enter) continue;
-            if (keys.Pressed(key) || (repeats && RL.IsKeyPressedRepeat(key))) queue.PressKey(text);
+            if (keys.Pressed(key) || mRepeated[i]) queue.PressKey(text);
         }
+    }
+
+    /// <summary>Once the frame has read them.</summary>
+    public void Clear()
+    {
+        mCharCount = 0;
+        Array.Clear(mRepeated);
     }
 }

@@ -103,7 +103,7 @@ public static class CommandLine
 
     static string Text(IReadOnlyList<string> args, ref int i, string option, Action<string> set)
     {
-        if (!TakeValue(args, ref i, out string v) || v.Length == 0 || v.StartsWith("--", StringComparison.Ordinal))
+        if (!TakeValue(args, ref i, out string v) || string.IsNullOrWhiteSpace(v) || v.StartsWith("--", StringComparison.Ordinal))
             return $"{option} needs a folder";
         set(v);
         return null;
@@ -131,7 +131,8 @@ public static class CommandLine
     static string Seconds(IReadOnlyList<string> args, ref int i, string option, Action<float> set)
     {
         if (!TakeValue(args, ref i, out string v)) return $"{option} needs a number of seconds";
-        if (!float.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float s) || float.IsInfinity(s))
+        // The parser takes "NaN" and "Infinity" whatever the styles say.
+        if (!float.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s) || s < 0)
             return $"{option} needs a number of seconds (0 or more), not '{v}'";
         if (s > 24 * 3600) return $"{option} is more than a day: {v}";
         set(s);

@@ -53,22 +53,7 @@ public static class Program
             return 1;
         }
 
-        using var host = new Host(new HostOptions
-        {
-            Seed = options.Seed ?? Environment.TickCount,
-            DataDir = dataDir,
-            ConsoleLog = true,
-        });
-        try
-        {
-            var logFile = new FileLogSink(Path.Combine(dataDir, "log.txt"));
-            host.Log.AddSink(logFile);
-            host.DisposeWithHost(logFile);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            host.Log.Warn($"no log file in {dataDir}: {e.Message}");
-        }
+        using var host = OpenHost(options.Seed ?? Environment.TickCount, dataDir);
 
         var runner = new DesktopRunner(host, new DesktopOptions
         {
@@ -110,5 +95,16 @@ public static class Program
             host.Log.Error($"the game stopped on an error: {e}");
             return 1;
         }
+    }
+
+    /// <summary>
+    /// The game's host on the desktop. Its platform services are made at once: they open the
+    /// run's log file (the last run's kept as log.prev.txt), so start-up is in the log too.
+    /// </summary>
+    public static Host OpenHost(int seed, string dataDir)
+    {
+        var host = new Host(new HostOptions { Seed = seed, DataDir = dataDir, ConsoleLog = true });
+        _ = host.Platform;
+        return host;
     }
 }

@@ -9,6 +9,8 @@ public sealed class ExitCodeTests
     [InlineData(new[] { "--quick-match", "--mode", "tower" }, 2, "'tower' is not a mode of a quick match")]
     [InlineData(new[] { "--quick-match", "--fighter", "999" }, 2, "--fighter: 999 is not a fighter number")]
     [InlineData(new[] { "--gallery", "nobody" }, 2, "no fighter 'nobody'")]
+    [InlineData(new[] { "--quit-after", "NaN" }, 2, "--quit-after needs a number of seconds")]
+    [InlineData(new[] { "--data-dir", " " }, 2, "--data-dir needs a folder")]
     [InlineData(new[] { "--help" }, 0, "--screenshot-after SECONDS FILE")]
     public void Answers_the_command_line_before_opening_a_window(string[] args, int exitCode, string message)
     {

@@ -23,6 +23,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{log}");
         Assert.True(File.Exists(shot), "no screenshot was saved\n" + log);
         Assert.True(File.Exists(Path.Combine(data, "log.txt")), "the data folder has no log file");
+        Assert.False(File.Exists(Path.Combine(data, "log.prev.txt")), "a first run has no previous run's log");
         Assert.DoesNotContain("[ERROR] routine", run.Output);
 
         var png = Png.Load(shot);

@@ -28,16 +28,12 @@ public static class Forms
     static readonly string[] FormHair = { null, "#FFD23A", "#FFE98A", "#FF5A5A" };
 
     public static readonly JsonSerializerOptions Json = Vantor.Engine.Animation.SkeletonJson.Options;
+    // Indented with "\n" whatever the machine, so the file is the same everywhere.
+    static readonly JsonSerializerOptions LooksJson = new(Json) { WriteIndented = true, NewLine = "\n" };
 
-    public sealed record FighterRow(string name, string display_name, string skin_name, int skeleton_data_index, string level_data, int ai_level);
-
-    public static void Write(string root, Dictionary<string, ClipBuilder> clips)
+    /// <summary>Adds the form of every power level of every fighter row, and Skins/Looks.json, to <paramref name="files"/>.</summary>
+    public static void Generate(List<ConfigFighterRecord> rows, Dictionary<string, ClipBuilder> clips, SortedDictionary<string, string> files)
     {
-        var table = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "content", "DataTable", "ConfigFighter.json")));
-        var rows = table.RootElement.GetProperty("records").Deserialize<List<FighterRow>>(new JsonSerializerOptions { IncludeFields = true })!;
-        string formDir = Path.Combine(root, "content", "CharacterInfo");
-        Directory.CreateDirectory(formDir);
-        foreach (var old in Directory.GetFiles(formDir, "*.json")) File.Delete(old);
         var looks = new FighterLookTable();
         var seenLooks = new HashSet<string>();
         for (int i = 0; i < rows.Count; i++)
@@ -48,7 +44,7 @@ public static class Forms
             for (int lv = 0; lv < forms.Length; lv++)
             {
                 var info = Form(row, i, h, lv, forms.Length, clips);
-                File.WriteAllText(Path.Combine(formDir, forms[lv] + ".json"), JsonSerializer.Serialize(info, Json));
+                files[$"{FormFolder}/{forms[lv]}.json"] = JsonSerializer.Serialize(info, Json);
                 if (seenLooks.Add(info.animatorController)) looks.looks.Add(Look(info.animatorController, h, lv, row));
             }
             // The menus show the fighter in its base look under the row's own skin name.
@@ -59,13 +55,13 @@ public static class Forms
             name = "Stickman", top = "#E6E6E6", pants = "#BDBDBD", skinTone = "#F4F4F4", boots = "#9A9A9A", belt = "#7A7A7A",
             wrist = "#7A7A7A", hair = "#F4F4F4", eyes = "#202020", hairStyle = HairStyle.Bald,
         });
-        string skinDir = Path.Combine(root, "content", "Skins");
-        Directory.CreateDirectory(skinDir);
-        File.WriteAllText(Path.Combine(skinDir, "Looks.json"), JsonSerializer.Serialize(looks, new JsonSerializerOptions(Json) { WriteIndented = true }));
-        Console.WriteLine($"{rows.Count} fighters, {Directory.GetFiles(formDir).Length} forms, {looks.looks.Count} looks");
+        files[FighterArt.LooksFile] = JsonSerializer.Serialize(looks, LooksJson);
     }
 
-    static CharacterInfo Form(FighterRow row, int index, uint h, int lv, int levels, Dictionary<string, ClipBuilder> clips)
+    /// <summary>The folder of form assets; the generator owns it whole.</summary>
+    public const string FormFolder = "CharacterInfo";
+
+    static CharacterInfo Form(ConfigFighterRecord row, int index, uint h, int lv, int levels, Dictionary<string, ClipBuilder> clips)
     {
         var style = Styles[(h >> 3) % Styles.Length];
         bool boss = row.name.StartsWith("Boss", StringComparison.OrdinalIgnoreCase);
@@ -186,7 +182,7 @@ public static class Forms
     };
 
     // The two named forms with the permanent aura are the last forms of the Tavo and Marro lines.
-    static string FighterNameOf(FighterRow row, int lv, int levels)
+    static string FighterNameOf(ConfigFighterRecord row, int lv, int levels)
     {
         if (row.name == "Sorvane Tavo") return "Sorvane Tavo";
         if (row.name == "MARRO" && lv == levels - 1) return "Sorvane Marro";
@@ -218,7 +214,7 @@ public static class Forms
         };
     }
 
-    static FighterLook Look(string skin, uint h, int lv, FighterRow row)
+    static FighterLook Look(string skin, uint h, int lv, ConfigFighterRecord row)
     {
         bool boss = row.name.StartsWith("Boss", StringComparison.OrdinalIgnoreCase);
         float hue = ((h >> 8) % 360) / 360f;

@@ -17,7 +17,7 @@ public struct Key
 
 public sealed class BoneTimeline
 {
-    public string bone;
+    [JsonRequired] public string bone;
     /// <summary>Degrees added to the set-up rotation.</summary>
     public List<Key> rotate;
     /// <summary>(a, b) added to the set-up position.</summary>
@@ -29,7 +29,7 @@ public sealed class BoneTimeline
 
 public sealed class SlotTimeline
 {
-    public string slot;
+    [JsonRequired] public string slot;
     /// <summary>Colour keys, blended linearly unless stepped.</summary>
     public List<ColorKey> color;
     public List<AttachmentKey> attachment;
@@ -43,7 +43,7 @@ public struct AttachmentKey { public float time; public string name; }
 public sealed class ClipEvent
 {
     public float time;
-    public string name;
+    [JsonRequired] public string name;
     public int intValue;
     public float floatValue;
     public string stringValue;
@@ -52,7 +52,7 @@ public sealed class ClipEvent
 /// <summary>A named clip: bone and slot timelines and events over a duration.</summary>
 public sealed class AnimationClip
 {
-    public string name;
+    [JsonRequired] public string name;
     public float duration;
     public List<BoneTimeline> bones = new();
     public List<SlotTimeline> slots = new();

@@ -8,7 +8,7 @@ namespace Vantor.Engine.Animation;
 
 public sealed class SkeletonData
 {
-    public string name;
+    [JsonRequired] public string name;
     public List<BoneData> bones = new();
     public List<SlotData> slots = new();
     public List<SkinData> skins = new();
@@ -75,7 +75,7 @@ public sealed class SkeletonData
 
 public sealed class BoneData
 {
-    public string name;
+    [JsonRequired] public string name;
     public string parent;
     public float x, y, rotation;
     public float scaleX = 1f, scaleY = 1f;
@@ -85,8 +85,8 @@ public sealed class BoneData
 
 public sealed class SlotData
 {
-    public string name;
-    public string bone;
+    [JsonRequired] public string name;
+    [JsonRequired] public string bone;
     /// <summary>Attachment shown in the set-up pose; null or empty shows nothing.</summary>
     public string attachment;
     public Color color = Color.white;
@@ -96,7 +96,7 @@ public sealed class SlotData
 /// <summary>A look: for each slot, the attachments it can show, by attachment name.</summary>
 public sealed class SkinData
 {
-    public string name;
+    [JsonRequired] public string name;
     public List<SkinEntry> attachments = new();
 
     [JsonIgnore] Dictionary<(string, string), ShapeAttachment> mIndex;
@@ -130,8 +130,8 @@ public sealed class SkinData
 
 public sealed class SkinEntry
 {
-    public string slot;
-    public string name;
+    [JsonRequired] public string slot;
+    [JsonRequired] public string name;
     public ShapeAttachment shape;
 }
 

@@ -4,10 +4,10 @@ namespace Vantor.Engine.Audio;
 /// <summary>
 /// Mixes every playing source into the device's stereo stream. The backend calls
 /// <see cref="Mix"/> on the main thread whenever its stream wants samples; with no device (tests,
-/// a machine without sound) the frame hook moves the sources on in step with real time instead,
-/// so clips still end when they should and the game never sees an error.
+/// a machine without sound) the end of each frame moves the sources on in step with real time
+/// instead, so clips still end when they should and the game never sees an error.
 /// </summary>
-public sealed class AudioSystem : IFrameHook
+public sealed class AudioSystem
 {
     public const int SampleRate = 44100;
     /// <summary>One-shots playing at once; the oldest gives way when more start.</summary>
@@ -24,11 +24,10 @@ public sealed class AudioSystem : IFrameHook
     double mHeadlessCarry;
     float mMaster = 1f, mSoundVolume = 1f, mMusicVolume = 1f;
 
-    public AudioSystem(Host host)
+    internal AudioSystem(Host host)
     {
         mHost = host;
         for (int i = 0; i < mOneShots.Length; i++) mOneShots[i] = new Voice();
-        host.AddHook(FramePhase.Audio, this);
     }
 
     /// <summary>Set by the backend once its audio stream is open; until then nothing calls Mix.</summary>
@@ -102,9 +101,10 @@ public sealed class AudioSystem : IFrameHook
         return x < 0f ? -bent : bent;
     }
 
-    void IFrameHook.OnFrame(Host host)
+    /// <summary>Fades, and without a device the playback itself, move on (the host calls it at the end of a frame).</summary>
+    internal void Advance()
     {
-        var t = host.Time;
+        var t = mHost.Time;
         for (int i = 0; i < mSources.Count; i++) mSources[i].TickFade(t.deltaTime, t.unscaledDeltaTime);
         // With a device, Mix moves the sources on; advancing here too would play everything twice as fast.
         if (!DeviceAvailable) AdvanceSilently(t.unscaledDeltaTime, t.timeScale == 0f);

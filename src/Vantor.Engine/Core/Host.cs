@@ -74,17 +74,32 @@ public sealed partial class Host : IDisposable
         MakeCurrent();
         Time.Advance(realSeconds);
         Scenes.Tick();
-        RunHooks(FramePhase.Input);
+        // The engine's services are made on first use, but they run here, in this order, whoever
+        // asked for them first. The pointer is routed before the snapshot, so an on-screen button
+        // pressed this frame is in this frame's controls.
+        mUI?.RouteInput();
+        mInput?.Snapshot();
         DrainPosted();
         Components.RunStarts();
         Components.RunUpdates();           // fighters: state action, then state decision
         Scheduler.Tick(Time.deltaTime, Time.unscaledDeltaTime);
-        RunHooks(FramePhase.Tweens);
+        mTweens?.Advance();
+        mPool?.DespawnDue();               // delayed despawns count down with the tweens
+        // After the game's updates, so that a key a screen's own update answers (Esc, the pause key) is not answered twice.
+        mUI?.Navigation.Step();
         Components.RunStarts();
         Components.RunLateUpdates();       // camera
         Scheduler.EndOfFrame();
-        RunHooks(FramePhase.Audio);
+        mAudio?.Advance();
         FlushDestroyed();
+    }
+
+    /// <summary>Draws the frame just stepped: the world through its camera, then the UI canvases over it.</summary>
+    public void Draw(Rendering.IGraphics graphics)
+    {
+        MakeCurrent();
+        mRender?.Draw(graphics);
+        mUI?.Draw(graphics);
     }
 
     void DrainPosted()
@@ -144,35 +159,6 @@ public sealed partial class Host : IDisposable
         }
     }
 
-    // ---- engine services hook into fixed places of the frame and of drawing ----
-
-    readonly List<IFrameHook>[] mHooks = { new(), new(), new() };
-    readonly List<IDrawHook> mDrawHooks = new();
-
-    /// <summary>Registers a service's per-frame work at a fixed phase (services call this once, when created).</summary>
-    public void AddHook(FramePhase phase, IFrameHook hook) => mHooks[(int)phase].Add(hook);
-
-    /// <summary>Registers a layer of drawing; lower DrawOrder is drawn first (world before UI).</summary>
-    public void AddDrawHook(IDrawHook hook)
-    {
-        int i = mDrawHooks.Count;
-        while (i > 0 && mDrawHooks[i - 1].DrawOrder > hook.DrawOrder) i--;
-        mDrawHooks.Insert(i, hook);
-    }
-
-    void RunHooks(FramePhase phase)
-    {
-        var list = mHooks[(int)phase];
-        for (int i = 0; i < list.Count; i++) list[i].OnFrame(this);
-    }
-
-    /// <summary>Draws the frame just stepped: world layers, then the UI canvas.</summary>
-    public void Draw(Rendering.IGraphics graphics)
-    {
-        MakeCurrent();
-        for (int i = 0; i < mDrawHooks.Count; i++) mDrawHooks[i].Draw(graphics);
-    }
-
     /// <summary>
     /// How wide and tall a text is at a line height, in reference pixels. The backend installs
     /// its font's measure; headless runs use an estimate of the bold sans-serif.
@@ -194,24 +180,6 @@ public sealed partial class Host : IDisposable
 
     /// <summary>Services that hold outside resources (threads, files) are released with the host.</summary>
     public void DisposeWithHost(IDisposable d) => mDisposables.Add(d);
-}
-
-public enum FramePhase
-{
-    /// <summary>After the clock and scene loads, before updates: the input snapshot.</summary>
-    Input,
-    /// <summary>After the timed routines, before late updates.</summary>
-    Tweens,
-    /// <summary>After late updates and end-of-frame routines.</summary>
-    Audio,
-}
-
-public interface IFrameHook { void OnFrame(Host host); }
-
-public interface IDrawHook
-{
-    int DrawOrder { get; }
-    void Draw(Rendering.IGraphics graphics);
 }
 
 /// <summary>How a host is set up: seed, data folder, logging.</summary>

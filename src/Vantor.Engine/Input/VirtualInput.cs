@@ -4,7 +4,7 @@ namespace Vantor.Engine.Input;
 /// The game's view of the controls: one snapshot per frame, taken at the start of the frame from
 /// every source, so every reader in a frame sees the same presses.
 /// </summary>
-public sealed class VirtualInput : IFrameHook
+public sealed class VirtualInput
 {
     /// <summary>Axis values below this magnitude read as 0 through <see cref="GetAxisRaw"/>.</summary>
     public const float RawDeadZone = 0.2f;
@@ -16,7 +16,7 @@ public sealed class VirtualInput : IFrameHook
     readonly bool[] mDown = new bool[VirtualControls.ButtonCount];
     readonly float[] mAxes = new float[VirtualControls.AxisCount];
 
-    public VirtualInput(Host host) => host.AddHook(FramePhase.Input, this);
+    internal VirtualInput() { }
 
     public int SourceCount => mSources.Count;
 
@@ -59,9 +59,7 @@ public sealed class VirtualInput : IFrameHook
         }
     }
 
-    void IFrameHook.OnFrame(Host host) => Snapshot();
-
-    /// <summary>Takes this frame's state from all sources.</summary>
+    /// <summary>Takes this frame's state from all sources (the host calls it once a frame, after the UI's pointer routing).</summary>
     internal void Snapshot()
     {
         mFrame.Clear();

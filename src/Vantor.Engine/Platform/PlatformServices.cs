@@ -20,8 +20,7 @@ public sealed class PlatformServices : IDisposable
     {
         mHost = host;
         DataPath = DataFolder.Resolve(host.Options.DataDir);
-        LogFile = new FileLogSink(Path.Combine(DataPath, LogFileName));
-        host.Log.AddSink(LogFile);
+        LogFile = OpenLogFile(host.Log, Path.Combine(DataPath, LogFileName));
         AppInfo = AppInfo.FromEntryAssembly();
         host.Log.Info($"{AppInfo.ProductName} {AppInfo.Version} on {DeviceModel}; data folder {DataPath}");
         Prefs = new Preferences(Path.Combine(DataPath, PrefsFileName), host.Log);
@@ -40,10 +39,27 @@ public sealed class PlatformServices : IDisposable
     public WebRequests Web { get; }
     public Reachability Reachability { get; }
     public UrlOpener UrlOpener { get; }
-    public FileLogSink LogFile { get; }
+    /// <summary>The run's one log file, or null when the data folder cannot be written.</summary>
+    public FileLogSink? LogFile { get; }
 
     /// <summary>What the support mail names as the device: the system and the processor family.</summary>
     public string DeviceModel => $"{RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})";
+
+    // Opened once per run: opening it again would move this run's first lines into log.prev.txt.
+    static FileLogSink? OpenLogFile(Log log, string path)
+    {
+        try
+        {
+            var sink = new FileLogSink(path);
+            log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"no log file in {Path.GetDirectoryName(path)}: {e.Message}");
+            return null;
+        }
+    }
 
     /// <summary>A path inside the data folder.</summary>
     public string PathOf(string fileName) => Path.Combine(DataPath, fileName);
@@ -55,6 +71,7 @@ public sealed class PlatformServices : IDisposable
         mDisposed = true;
         Prefs.Save();
         Web.Dispose();
+        if (LogFile == null) return;
         mHost.Log.RemoveSink(LogFile);
         LogFile.Dispose();
     }

@@ -12,7 +12,7 @@ namespace Vantor.Engine.Pooling;
 /// parent's fate: it stays out while the parent lives, and if the parent's scene is unloaded the
 /// instance is destroyed with it and the pool simply forgets it.
 /// </summary>
-public sealed class PoolManager : IFrameHook
+public sealed class PoolManager
 {
     // Float sums of 1/30 s steps drift by a few ulps; keeps 30 steps equal to 1 s.
     const float TimeTolerance = 1e-4f;
@@ -24,11 +24,9 @@ public sealed class PoolManager : IFrameHook
     readonly List<PendingDespawn> mDue = new();
     GameObject? mRoot;
 
-    public PoolManager(Host host)
+    internal PoolManager(Host host)
     {
         mHost = host;
-        // Delayed despawns count in the tween phase: after timed routines, before late updates.
-        host.AddHook(FramePhase.Tweens, this);
         host.Scenes.sceneLoaded += OnSceneLoaded;
     }
 
@@ -223,11 +221,12 @@ public sealed class PoolManager : IFrameHook
         }
     }
 
-    void IFrameHook.OnFrame(Host host)
+    /// <summary>Counts delayed despawns down and despawns those due (the host calls it right after the tweens).</summary>
+    internal void DespawnDue()
     {
         if (mPending.Count == 0) return;
-        float dt = host.Time.deltaTime;
-        int frame = host.Time.frameCount, w = 0;
+        float dt = mHost.Time.deltaTime;
+        int frame = mHost.Time.frameCount, w = 0;
         // Count down first and collect what is due; despawn after, since notifications may ask for more.
         for (int r = 0; r < mPending.Count; r++)
         {

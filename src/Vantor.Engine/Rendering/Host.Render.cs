@@ -4,6 +4,6 @@ public sealed partial class Host
 {
     Rendering.RenderSystem? mRender;
 
-    /// <summary>The world drawing of this host: renderers, cameras, draw hook at order 0.</summary>
+    /// <summary>The world drawing of this host: renderers and cameras, drawn before the UI.</summary>
     public Rendering.RenderSystem Render => mRender ??= new Rendering.RenderSystem(this);
 }

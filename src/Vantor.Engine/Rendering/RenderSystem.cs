@@ -2,13 +2,13 @@
 namespace Vantor.Engine.Rendering;
 
 /// <summary>
-/// Draws the world of a host through its main camera, in the draw hook of order 0 (before the
-/// UI). Each draw gathers the registered renderers of active objects in depth-first scene order
-/// (persistent scene, then the active one), drops those clearly off-screen, sorts by layer,
-/// order and that scene order, and lets each draw with its blend mode. Nothing is allocated per
-/// frame once the buffers have grown to the scene's size.
+/// Draws the world of a host through its main camera, before the UI. Each draw gathers the
+/// registered renderers of active objects in depth-first scene order (persistent scene, then the
+/// active one), drops those clearly off-screen, sorts by layer, order and that scene order, and
+/// lets each draw with its blend mode. Nothing is allocated per frame once the buffers have grown
+/// to the scene's size.
 /// </summary>
-public sealed class RenderSystem : IDrawHook
+public sealed class RenderSystem
 {
     struct DrawItem : IComparable<DrawItem>
     {
@@ -32,10 +32,7 @@ public sealed class RenderSystem : IDrawHook
     internal RenderSystem(Host host)
     {
         mHost = host;
-        host.AddDrawHook(this);
     }
-
-    public int DrawOrder => 0;
 
     public int RendererCount => mRenderers.Count;
     /// <summary>Renderers drawn by the last draw.</summary>

@@ -76,6 +76,25 @@ public readonly struct Tween
         return this;
     }
 
+    /// <summary>True while <see cref="Pause"/> holds the tween.</summary>
+    public bool IsPaused => Live?.Paused ?? false;
+
+    /// <summary>Holds the tween where it is: neither its delay nor its value moves on until <see cref="Play"/>.</summary>
+    public Tween Pause()
+    {
+        var c = Live;
+        if (c != null) c.Paused = true;
+        return this;
+    }
+
+    /// <summary>A paused tween goes on from where it was held.</summary>
+    public Tween Play()
+    {
+        var c = Live;
+        if (c != null) c.Paused = false;
+        return this;
+    }
+
     /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end and completes.</summary>
     public void Kill(bool complete = false)
     {

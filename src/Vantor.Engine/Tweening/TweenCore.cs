@@ -18,6 +18,7 @@ internal sealed class TweenCore
     public readonly TweenManager Manager;
     public int Id;
     public bool Finished;       // completed or killed; recycled at the end of the frame
+    public bool Paused;         // held: skipped by the frame until played again
     public int CreatedFrame;    // a tween first moves in the frame after the one that made it
 
     public TweenKind Kind;
@@ -44,7 +45,7 @@ internal sealed class TweenCore
 
     public void Reset(int id, int frame)
     {
-        Id = id; CreatedFrame = frame; Finished = false;
+        Id = id; CreatedFrame = frame; Finished = false; Paused = false;
         Target = null; Getter = null; Setter = null; Targeted = false; FromFixed = false;
         From = To = Vector4.Zero;
         Duration = Delay = 0f; Ease = Ease.OutQuad; // a soft landing reads as natural motion when no curve is asked for

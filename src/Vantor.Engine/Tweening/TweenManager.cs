@@ -8,7 +8,7 @@ namespace Vantor.Engine.Tweening;
 /// ones run on real time. Finished tweens go back to a free list and are reused, so tweening
 /// creates no garbage once the list has warmed up (closures passed in are the caller's).
 /// </summary>
-public sealed class TweenManager : IFrameHook
+public sealed class TweenManager
 {
     readonly Host mHost;
     readonly List<TweenCore> mActive = new();
@@ -21,10 +21,9 @@ public sealed class TweenManager : IFrameHook
     /// </summary>
     public const int Spare = 128;
 
-    public TweenManager(Host host)
+    internal TweenManager(Host host)
     {
         mHost = host;
-        host.AddHook(FramePhase.Tweens, this);
         // Made now rather than at the busiest moment of a fight, when a callback starts one more.
         mActive.Capacity = Spare;
         mFree.EnsureCapacity(Spare);
@@ -150,17 +149,19 @@ public sealed class TweenManager : IFrameHook
 
     // ---- the frame ----
 
-    void IFrameHook.OnFrame(Host host)
+    /// <summary>Moves every tween on by this frame's time (the host calls it after the timed routines).</summary>
+    internal void Advance()
     {
-        int frame = host.Time.frameCount;
-        float dt = host.Time.deltaTime, realDt = host.Time.unscaledDeltaTime;
+        var time = mHost.Time;
+        int frame = time.frameCount;
+        float dt = time.deltaTime, realDt = time.unscaledDeltaTime;
         int count = mActive.Count; // tweens made by callbacks below wait for the next frame anyway
         try
         {
             for (int i = 0; i < count; i++)
             {
                 var t = mActive[i];
-                if (t.Finished || t.CreatedFrame == frame) continue;
+                if (t.Finished || t.Paused || t.CreatedFrame == frame) continue;
                 if (TargetDestroyed(t.Target))
                 {
                     t.Finished = true;

@@ -11,7 +11,7 @@ namespace Vantor.Engine.UI;
 /// the scope's back button or action does. The mouse hides the focus and carries it to the control
 /// under the pointer; the next key shows it again. Steady frames allocate nothing.
 /// </summary>
-public sealed class MenuNavigator : IFrameHook
+public sealed class MenuNavigator
 {
     readonly Host mHost;
     readonly UISystem mUI;
@@ -26,8 +26,6 @@ public sealed class MenuNavigator : IFrameHook
     {
         mHost = host;
         mUI = ui;
-        // After the game's updates: a key that a screen's own update answers (the pause key) is not answered twice.
-        host.AddHook(FramePhase.Tweens, this);
     }
 
     /// <summary>How the focus ring and the hover ring look.</summary>
@@ -57,10 +55,11 @@ public sealed class MenuNavigator : IFrameHook
 
     internal void Unregister(FocusScope scope) => mScopes.Remove(scope);
 
-    void IFrameHook.OnFrame(Host host)
+    /// <summary>This frame's menu controls to the focus (the host calls it after the game's updates).</summary>
+    internal void Step()
     {
-        var input = host.MenuInput;
-        input.Snapshot(host.Time.unscaledDeltaTime);
+        var input = mHost.MenuInput;
+        input.Snapshot(mHost.Time.unscaledDeltaTime);
         FindTop();
         KeepFocus();
         FollowPointer();

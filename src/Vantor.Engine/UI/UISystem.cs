@@ -4,12 +4,12 @@ using Vantor.Engine.Rendering;
 namespace Vantor.Engine.UI;
 
 /// <summary>
-/// Draws every enabled root canvas (after the world, DrawOrder 100) and routes the pointer to
-/// the top-most element under it, once per frame in the input phase. Typed text goes to the
+/// Draws every enabled root canvas (after the world) and routes the pointer to the top-most
+/// element under it, once per frame before the input snapshot. Typed text goes to the
 /// focused text field; the keyboard and gamepad move the menus' focus (<see cref="Navigation"/>).
 /// Nothing here allocates in a steady frame.
 /// </summary>
-public sealed class UISystem : IFrameHook, IDrawHook
+public sealed class UISystem
 {
     public const float ReferenceWidth = 1280f, ReferenceHeight = 720f;
     public static readonly Rect ScreenRect = new(0, 0, ReferenceWidth, ReferenceHeight);
@@ -20,16 +20,12 @@ public sealed class UISystem : IFrameHook, IDrawHook
     readonly PointerRouter mRouter;
     bool mEditedThisFrame;
 
-    public UISystem(Host host)
+    internal UISystem(Host host)
     {
         mHost = host;
         mRouter = new PointerRouter(this);
         Navigation = new MenuNavigator(host, this);
-        host.AddHook(FramePhase.Input, this);
-        host.AddDrawHook(this);
     }
-
-    public int DrawOrder => 100;
 
     /// <summary>Enabled canvases in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases => mCanvases;
@@ -52,10 +48,11 @@ public sealed class UISystem : IFrameHook, IDrawHook
     /// <summary>A text field had the typed text this frame: its keys (Enter among them) are not the menus'.</summary>
     internal bool IsEditingText => mEditedThisFrame || Focused != null;
 
-    public void OnFrame(Host host)
+    /// <summary>This frame's pointer and typed text to the elements (the host calls it first in a frame).</summary>
+    internal void RouteInput()
     {
         LayoutAll();
-        mRouter.Route(host.Pointer);
+        mRouter.Route(mHost.Pointer);
         mEditedThisFrame = Focused != null;
         DeliverTypedText();
     }

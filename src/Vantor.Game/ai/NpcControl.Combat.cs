@@ -49,8 +49,8 @@ public sealed partial class NpcControl
     public void OnGetBrokenHit(HitData hit, Vector2 position) => TakeHit(hit, hitNormalState, StateID.HitNormalStateID, tellTutorial: false);
 
     /// <summary>
-    /// Damage taken: the player's power boost (× 1.3, rounded half to even), then the tower's
-    /// bonus of one percent per fighter the player owns; none while the tutorial runs.
+    /// Damage taken: the player's power boost (× 1.3, rounded half to even), then the mode's
+    /// share (the tower's bonus per fighter the player owns); none while the tutorial runs.
     /// Difficulty acts through hit points and the AI row, never here.
     /// </summary>
     public override void OnGetDame(int dame)
@@ -58,26 +58,18 @@ public sealed partial class NpcControl
         if (TutorialManager.I.OnTutorial) return;
         var gm = GameManager.I;
         int d = gm.BoostPower ? (int)Math.Round(dame * POWER_BOOST, MidpointRounding.ToEven) : dame;
-        if (gm.gameMode == GameMode.TOWER) d += d * DataManager.I.GetNumUnlockedCharacter() / 100;
-        HP = HP - d;
+        HP = HP - gm.rules.OpponentDamage(d);
     }
 
     /// <summary>
-    /// The computer fighter fell. In a survival or tower run that is not over yet the next
-    /// opponent comes in; otherwise the player has won. Either way this fighter falls.
+    /// The computer fighter fell. In a run that is not over yet (survival, tower) the mode brings
+    /// in the next opponent; otherwise the player has won. Either way this fighter falls.
     /// </summary>
     public override void OnDead()
     {
         if (_isDead) return;
         var gm = GameManager.I;
-        if (gm.gameMode == GameMode.SURVIVAL && !gm.CheckEndSurvivalMode())
-            battleEvents.PublishNextOpponentDue(GameMode.SURVIVAL);
-        else if (gm.gameMode == GameMode.TOWER && !TowerManager.I.CheckEndBattle())
-        {
-            TowerManager.I.DoneBattleEnemy(true);
-            battleEvents.PublishNextOpponentDue(GameMode.TOWER);
-        }
-        else
+        if (!gm.rules.TryBringNextOpponent(gm, battleEvents))
         {
             _oppenent.OnWin();
             InGameManager.I.BattleEnd(true);

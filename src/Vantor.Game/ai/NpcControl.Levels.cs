@@ -5,12 +5,11 @@ namespace Vantor.Game.AI;
 // transformation (the steps both fighters share live in BaseCharacter).
 public sealed partial class NpcControl
 {
-    public const float HELL_HP_SCALE = 1.2f;
     public const float TUTORIAL_HP_SCALE = 0.25f;
 
     /// <summary>
     /// The starting form's values. Ki always starts at half (the player's ki boost has no twin
-    /// here); hit points follow the story scale, the hardest difficulty and the tutorial match.
+    /// here); hit points follow the mode (the story scale), the difficulty and the tutorial match.
     /// </summary>
     public void LoadLevelPower()
     {
@@ -18,9 +17,7 @@ public sealed partial class NpcControl
         ChangeAnimationController(level.animatorController);
         maxKI = level.maxKI;
         KI = maxKI * 0.5f;
-        int hp = level.maxHP;
-        if (GameManager.I.gameMode == GameMode.STORY) hp = (int)(hp * StoryModeProgress.I.currentHPScale);
-        maxHP = ScaledMaxHP(hp);
+        maxHP = ScaledMaxHP(GameManager.I.rules.OpponentStartHP(level.maxHP));
         HP = maxHP;
         def = level.def;
         LoadStateData();
@@ -29,8 +26,9 @@ public sealed partial class NpcControl
     /// <summary>The difficulty and tutorial factors, each truncating.</summary>
     static int ScaledMaxHP(int hp)
     {
-        if (Difficulty == GameDifficult.HELL) hp = (int)(hp * HELL_HP_SCALE);
-        if (GameManager.I.IsTutorialMatch) hp = (int)(hp * TUTORIAL_HP_SCALE);
+        var gm = GameManager.I;
+        hp = gm.rules.OpponentMaxHP(hp, Difficulty);
+        if (gm.IsTutorialMatch) hp = (int)(hp * TUTORIAL_HP_SCALE);
         return hp;
     }
 

@@ -33,7 +33,7 @@ public sealed partial class NpcControl : BaseCharacter
     public override void InitFighter(CharacterInfo[] _lvPowerInfo, ConfigFighterRecord config)
     {
         base.InitFighter(_lvPowerInfo, config);
-        trainingMode = GameManager.I.gameMode == GameMode.TRANING;
+        trainingMode = GameManager.I.rules.TrainingDummy;
         battleEvents = BattleEvents.Of(host);
         side = FighterSide.P2;
         aiControl = GetComponent<AIControl>();

@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Vantor.Engine.Animation;
+using Vantor.Engine.Platform;
 
 namespace Vantor.Game.Art;
 
@@ -11,7 +11,9 @@ namespace Vantor.Game.Art;
 public static class FighterArt
 {
     public const string RandomSkin = "Stickman";
-    static readonly string[] BuildFiles = { "standard", "slim" };
+    public const string LooksFile = "Skins/Looks.json";
+    /// <summary>The skeleton asset of each build, "Skeleton/{name}".</summary>
+    public static readonly string[] BuildFiles = { "standard", "slim" };
     static readonly object sLock = new();
     static SkeletonData[] sSkeletons;
     static Dictionary<string, FighterLook> sLooks;
@@ -37,13 +39,12 @@ public static class FighterArt
         lock (sLock)
         {
             if (sSkeletons != null) return;
-            var table = JsonSerializer.Deserialize<FighterLookTable>(File.ReadAllText(Path.Combine(ContentRoot, "Skins", "Looks.json")), SkeletonJson.Options);
             var looks = new Dictionary<string, FighterLook>();
-            foreach (var l in table.looks) looks[l.name] = l;
+            foreach (var l in ReadLooks(ContentRoot).looks) looks[l.name] = l;
             var skeletons = new SkeletonData[BuildFiles.Length];
             for (int i = 0; i < skeletons.Length; i++)
             {
-                var data = SkeletonJson.Load(Path.Combine(ContentRoot, "Skeleton", BuildFiles[i] + ".json"));
+                var data = ReadSkeleton(ContentRoot, i);
                 data.SkinResolver = (d, name) => looks.TryGetValue(name, out var look) ? FighterSkinBuilder.Build(d, look) : null;
                 skeletons[i] = data;
             }
@@ -51,4 +52,14 @@ public static class FighterArt
             sSkeletons = skeletons;
         }
     }
+
+    /// <summary>The table of looks in a content folder, read strictly.</summary>
+    public static FighterLookTable ReadLooks(string contentRoot) =>
+        StrictJson.Read<FighterLookTable>(File.ReadAllText(Path.Combine(contentRoot, LooksFile)), LooksFile, SkeletonJson.Options);
+
+    /// <summary>A build's skeleton in a content folder, read strictly and prepared.</summary>
+    public static SkeletonData ReadSkeleton(string contentRoot, int build) =>
+        SkeletonJson.Read(File.ReadAllText(Path.Combine(contentRoot, SkeletonFile(build))), SkeletonFile(build));
+
+    public static string SkeletonFile(int build) => "Skeleton/" + BuildFiles[build] + ".json";
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Vantor.Game.Art;
 
 public enum HairStyle { Spiky, Wild, Crest, Long, Mohawk, Flat, Topknot, Bald }
@@ -9,7 +11,7 @@ public enum FaceMarks { None, Scar, Stripes, Dot }
 /// </summary>
 public sealed class FighterLook
 {
-    public string name;
+    [JsonRequired] public string name;
     public string top = "#D0D0D0";
     public string pants = "#808080";
     public string skinTone = "#F0C8A0";

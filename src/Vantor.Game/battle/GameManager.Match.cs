@@ -35,17 +35,8 @@ public sealed partial class GameManager
             GameDataManager.I.UseTrial(chosen.name);
             GameDataManager.I.WatchAds("TRAIL");
         }
-        if ((gameMode == GameMode.VERSUS || gameMode == GameMode.TRANING) && IsRandomChoice(npc))
-            npc = PickUnlockedExcept(player);
-
-        switch (gameMode)
-        {
-            case GameMode.ARCADE:
-            case GameMode.SURVIVAL: RandomNewEnemy(); break;
-            case GameMode.VERSUS: RandomEnemyAI(); break;
-            case GameMode.TOURNAMENT: PrepareTournamentEnemy(); break;
-            case GameMode.TOWER: PrepareTowerEnemy(); break;
-        }
+        if (rules.PlayerPicksOpponent && IsRandomChoice(npc)) npc = PickUnlockedExcept(player);
+        rules.PrepareOpponent(this);
 
         DataManager.I.SaveGameData();
         GameDataManager.I.TrackingWhenStartInGame(gameMode.ToString());
@@ -171,27 +162,11 @@ public sealed partial class GameManager
 
     // ---- rewards ----
 
-    /// <summary>The base Kopa of the match just played; survival pays by the number of opponents beaten.</summary>
+    /// <summary>The base Kopa of the match just played, as the mode reckons it from the mode's table row.</summary>
     public int GetKopaReward()
     {
         var row = ConfigDataManager.configGameMode.GetRecord(GetModeID((int)gameDifficult, (int)gameMode));
-        switch (gameMode)
-        {
-            case GameMode.SURVIVAL:
-                int c = arcadeLastEnemy.Count;
-                return c switch
-                {
-                    0 => 0,
-                    1 => row.reward / 2,
-                    2 => row.reward * 2,
-                    _ => row.reward * (2 * c - 2),
-                };
-            case GameMode.STORY:
-                var story = StoryModeProgress.I;
-                return story.rewardType == rewardType.kopa ? story.rewardAmount : 0;
-            default:
-                return row.reward;
-        }
+        return rules.KopaReward(this, row);
     }
 
     /// <summary>Shows one picture of a set (the one of the fighter's skeleton build) in the given skin, set-up pose.</summary>

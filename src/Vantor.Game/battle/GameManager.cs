@@ -21,7 +21,22 @@ public sealed partial class GameManager : SingletonMono<GameManager>
     public bool isWin;
     public bool isPrefectWin;
     public int totalBonus;
-    public GameMode gameMode = GameMode.ARCADE;
+    GameMode mGameMode = GameMode.ARCADE;
+    ModeRules mRules;
+
+    /// <summary>The match's mode; setting it chooses the mode's <see cref="rules"/>.</summary>
+    public GameMode gameMode
+    {
+        get => mGameMode;
+        set
+        {
+            mGameMode = value;
+            mRules = ModeRules.Of(value);
+        }
+    }
+
+    /// <summary>What the match's mode decides, which the battle asks; the default mode's until a mode is set.</summary>
+    public ModeRules rules => mRules ??= ModeRules.Of(mGameMode);
     public GameDifficult gameDifficult = GameDifficult.EASY;
     /// <summary>The menu pushed when the menu scene has finished loading.</summary>
     public string defaultMenu = DEFAULT_MENU;

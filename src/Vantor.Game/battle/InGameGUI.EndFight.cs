@@ -22,20 +22,7 @@ public sealed partial class InGameGUI
             gm.ClearToMainMenu();
             InGameManager.I.ChangeScene();
         }
-        else if (gm.gameMode == GameMode.TOURNAMENT)
-        {
-            gm.NeedShowRating = true;
-            TournamentManager.I.PlayerEndGame(gm.isWin);
-            gm.currentHP = 0;
-            gm.defaultMenu = MenuNames.TournamentMainMenu;
-            InGameManager.I.ChangeScene();
-        }
-        else if (gm.gameMode == GameMode.TOWER)
-        {
-            TowerManager.I.DoneBattleEnemy(true);
-            CanvasManager.Push(MenuNames.TowerRewardMenu, new object[] { true });
-        }
-        else CanvasManager.Push(MenuNames.RewardMenu, null);
+        else gm.rules.ShowResult(gm, true);
     }
 
     IEnumerator ActNPCWin()
@@ -47,13 +34,7 @@ public sealed partial class InGameGUI
         yield return sWait3;
 
         var gm = GameManager.I;
-        if (gm.gameMode == GameMode.TOURNAMENT) CanvasManager.Push(MenuNames.TournamentRewardMenu, null);
-        else if (gm.gameMode == GameMode.TOWER)
-        {
-            TowerManager.I.DoneBattleEnemy(false);
-            CanvasManager.Push(MenuNames.TowerRewardMenu, new object[] { false });
-        }
-        else CanvasManager.Push(MenuNames.RewardMenu, null);
+        gm.rules.ShowResult(gm, false);
     }
 
     IEnumerator ShowNewEnemy()

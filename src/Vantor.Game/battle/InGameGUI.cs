@@ -143,6 +143,9 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
 
     public void OnPause() => CanvasManager.Push(PauseMenu.NAME, null);
 
+    protected override void OnEnable() => host.Application.focusChanged += OnApplicationFocus;
+    protected override void OnDisable() => host.Application.focusChanged -= OnApplicationFocus;
+
     /// <summary>
     /// Esc or the gamepad's Start: opens the pause menu while the pause button is up, closes it when
     /// open. While a dialog is up (the help), Esc is that dialog's back key and Start waits.
@@ -151,7 +154,22 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
     {
         if (!host.Input.GetButtonDown(VirtualControls.Pause) || IsDialogShown()) return;
         if (CanvasManager.GetTopMenu(eUILayer.Popup) is PauseMenu open) open.OnResume();
-        else if (menuBtn.activeSelf) OnPause();
+        else PauseIfFighting();
+    }
+
+    /// <summary>
+    /// Switching to another window pauses a running fight as Esc does; coming back leaves it
+    /// paused. A fight already held still (the pause menu or the controls help open) is left so.
+    /// </summary>
+    void OnApplicationFocus(bool focused)
+    {
+        if (!focused && host.Time.timeScale != 0f) PauseIfFighting();
+    }
+
+    /// <summary>The pause button is up only while the fight runs: not in the opening, nor once it is decided.</summary>
+    void PauseIfFighting()
+    {
+        if (menuBtn.activeSelf) OnPause();
     }
 
     static bool IsDialogShown() => DialogManager.IsInstanceValid() && DialogManager.CurrentDialog() != null;

@@ -103,11 +103,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         var forms = new CharacterInfo[names.Length];
         for (int i = 0; i < names.Length; i++) forms[i] = LoadForm(names[i]);
 
-        if (GameManager.I.gameMode == GameMode.STORY)
-        {
-            if (isPlayer) StoryModeProgress.I.avatar1 = row.image;
-            else StoryModeProgress.I.avatar2 = row.image;
-        }
+        GameManager.I.rules.FighterCreated(isPlayer, row);
         events.PublishFighterEntered(isPlayer ? FighterSide.P1 : FighterSide.P2, row);
 
         fighter.InitFighter(forms, row);
@@ -168,21 +164,11 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         isPlayerWin = isWin;
         var timer = InGameTimer.I;
         if (timer != null) timer.enabled = false;
-        if (isWin && GameManager.I.gameMode == GameMode.STORY) RecordStoryWin();
+        if (isWin) GameManager.I.rules.RecordWin(this);
         events.PublishBattleEnded(isWin);
     }
 
-    /// <summary>Unlocks the way on and rates the win: 3 stars from 75 % health left, 2 from 40 %, else 1.</summary>
-    void RecordStoryWin()
-    {
-        var story = StoryModeProgress.I;
-        var save = story.mSaveData;
-        if (story.CurrentStoryMap >= save.curStoryMapIndex) save.curStoryMapIndex = story.CurrentStoryMap;
-        int stars = StoryStars(playerP1.HP, playerP1.maxHP);
-        save.mapsProgress[story.CurrentStoryMap - 1] = stars;
-        story.previousMatchWinningFactor = stars;
-    }
-
+    /// <summary>A story win's rating: 3 stars from 75 % health left, 2 from 40 %, else 1.</summary>
     public static int StoryStars(int hp, int maxHp) =>
         hp * 4L >= maxHp * 3L ? 3 : hp * 5L >= maxHp * 2L ? 2 : 1;
 

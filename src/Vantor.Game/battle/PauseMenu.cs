@@ -45,30 +45,31 @@ public sealed class PauseMenu : BaseUIMenu
         if (InGameManager.IsInstanceValid())
         {
             InGameManager.I.OnPause();
+            CameraFxHandle.I.HoldDeadFX();
             host.Time.timeScale = 0f;
         }
-        ExitLabel.text = GameManager.I.gameMode == GameMode.TOURNAMENT ? "QUIT TOURNAMENT" : "EXIT";
+        ExitLabel.text = GameManager.I.rules.ExitLabel;
         HomeButton.gameObject.SetActive(false);
     }
 
+    /// <summary>Game time goes on at normal speed, or where a knock-out slow motion was held.</summary>
     public void OnResume()
     {
-        host.Time.timeScale = 1f;
-        if (InGameManager.IsInstanceValid()) InGameManager.I.OnResume();
+        if (InGameManager.IsInstanceValid())
+        {
+            host.Time.timeScale = CameraFxHandle.I.ResumeDeadFX();
+            InGameManager.I.OnResume();
+        }
         Pop();
     }
 
     public void OnExit()
     {
+        CameraFxHandle.I.EndDeadFX();
         host.Time.timeScale = 1f;
         Pop();
         var gm = GameManager.I;
-        if (gm.gameMode == GameMode.TOURNAMENT)
-        {
-            TournamentManager.I.PlayerEndGame(false);
-            gm.ClearToTournament();
-        }
-        else gm.ClearToMenu();
+        gm.rules.Exit(gm);
         CanvasManager.PopAllLayer(eUILayer.Menu);
         GlobalGUI.I.loadMainMenu.ShowBackground(SceneIndex.MainScene);
     }

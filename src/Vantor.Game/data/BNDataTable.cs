@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Vantor.Engine.Platform;
 
 namespace Vantor.Game.Data;
 
@@ -7,6 +8,7 @@ namespace Vantor.Game.Data;
 /// An ordered table of rows loaded from a data asset. A row's index is how the rest of the game
 /// refers to it; <see cref="primaryKeyName"/> names the row field that searches compare.
 /// </summary>
+[EveryFieldRequired]
 public abstract class BNDataTable<T> : IRowTable where T : class
 {
     public List<T> records = new();

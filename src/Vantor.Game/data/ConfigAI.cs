@@ -1,6 +1,9 @@
+using Vantor.Engine.Platform;
+
 namespace Vantor.Game.Data;
 
 /// <summary>One computer-fighter personality: distances in world units, rates in percent, delay in seconds.</summary>
+[EveryFieldRequired]
 public sealed class ConfigAIRecord
 {
     public int id;

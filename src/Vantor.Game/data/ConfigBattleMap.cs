@@ -1,6 +1,9 @@
+using Vantor.Engine.Platform;
+
 namespace Vantor.Game.Data;
 
 /// <summary>One battle stage; the row index is the map number.</summary>
+[EveryFieldRequired]
 public sealed class ConfigBattleMapRecord
 {
     public int id;

@@ -1,6 +1,9 @@
+using Vantor.Engine.Platform;
+
 namespace Vantor.Game.Data;
 
 /// <summary>One daily goal; id is its <see cref="DailyTaskType"/> value.</summary>
+[EveryFieldRequired]
 public sealed class ConfigDailyMissionRecord
 {
     public int id;

@@ -1,6 +1,9 @@
+using Vantor.Engine.Platform;
+
 namespace Vantor.Game.Data;
 
 /// <summary>One fighter of the roster; the row index is the fighter number everywhere else.</summary>
+[EveryFieldRequired]
 public sealed class ConfigFighterRecord
 {
     /// <summary>Fighter id: the key kept in the profile's unlocked list.</summary>

@@ -1,6 +1,9 @@
+using Vantor.Engine.Platform;
+
 namespace Vantor.Game.Data;
 
 /// <summary>One mode at one difficulty; id = mode + 6 × difficulty.</summary>
+[EveryFieldRequired]
 public sealed class ConfigGameModeRecord
 {
     public int id;

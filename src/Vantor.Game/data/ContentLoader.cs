@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Vantor.Engine;
+using Vantor.Engine.Platform;
 
 namespace Vantor.Game.Data;
 
@@ -10,14 +11,18 @@ namespace Vantor.Game.Data;
 /// </summary>
 public sealed class ContentFolder
 {
-    /// <summary>Assets are plain records with public fields; enums may be written by name or number.</summary>
-    public static readonly JsonSerializerOptions AssetJson = new()
+    /// <summary>
+    /// Assets are plain records with public fields; enums may be written by name or number. Reading
+    /// is strict: an unknown, repeated or (on rows) missing field or a value of the wrong type makes
+    /// the asset unreadable, with the file, row and field named.
+    /// </summary>
+    public static readonly JsonSerializerOptions AssetJson = StrictJson.Of(new()
     {
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter() },
-    };
+    });
 
     public ContentFolder(string root) { Root = Path.GetFullPath(root); }
 
@@ -34,23 +39,33 @@ public sealed class ContentFolder
 
     public bool Exists(string path) { var f = FileOf(path); return f != null && File.Exists(f); }
 
-    /// <summary>The asset read as a T, or null (with a log line) when it is missing or does not parse.</summary>
+    /// <summary>The asset read as a T, or null (with a log line) when it is missing or does not read.</summary>
     public T Load<T>(string path) where T : class
     {
+        var asset = Load<T>(path, out string fault);
+        if (fault == null) return asset;
+        if (Exists(path)) Host.Current?.Log.Error("content: " + fault);
+        else Host.Current?.Log.Warn("content: " + fault);
+        return null;
+    }
+
+    /// <summary>The asset read as a T, or null with what went wrong in <paramref name="fault"/>.</summary>
+    public T Load<T>(string path, out string fault) where T : class
+    {
+        fault = null;
         string file = FileOf(path);
         if (file == null || !File.Exists(file))
         {
-            Host.Current?.Log.Warn($"content: asset '{path}' not found");
+            fault = $"asset '{path}' not found";
             return null;
         }
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(file), AssetJson)
-                   ?? throw new JsonException("the asset is empty (null)");
+            return StrictJson.Read<T>(File.ReadAllText(file), path + ".json", AssetJson);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Host.Current?.Log.Error($"content: asset '{path}' could not be read as {typeof(T).Name}: {e.Message}");
+            fault = $"asset '{path}' could not be read as {typeof(T).Name}: {e.Message}";
             return null;
         }
     }

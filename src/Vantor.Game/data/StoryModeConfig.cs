@@ -1,3 +1,6 @@
+using System.Text.Json.Serialization;
+using Vantor.Engine.Platform;
+
 namespace Vantor.Game.Data;
 
 /// <summary>What a story mission pays.</summary>
@@ -10,6 +13,7 @@ public enum rewardType
 }
 
 /// <summary>One story mission.</summary>
+[EveryFieldRequired]
 public sealed class StoryModeMissionData
 {
     public bool IsBoss;
@@ -23,10 +27,12 @@ public sealed class StoryModeMissionData
     public int AILevel;
     public float HPScale = 1f;
     public float DamageScale = 1f;
-    public int MissionID;
+    /// <summary>The mission's position, numbered by <see cref="StoryModeConfig.SetID"/> as the table loads (the asset does not hold it).</summary>
+    [JsonIgnore] public int MissionID;
 }
 
 /// <summary>The 36 story missions in map order, six lands of six.</summary>
+[EveryFieldRequired]
 public sealed class StoryModeConfig : IRowTable
 {
     public StoryModeMissionData[] Data = Array.Empty<StoryModeMissionData>();

@@ -62,16 +62,16 @@ public abstract partial class BaseCharacter : Component
     public float damageMultiplier => _damageMultiplier;
 
     /// <summary>
-    /// Hit points. In training any value at or below a fifth of the maximum refills the bar, so a
-    /// training fighter never falls; below 1 the fighter is defeated. Not clamped at the maximum.
+    /// Hit points, as the mode keeps them: in training any value at or below a fifth of the maximum
+    /// refills the bar, so a training fighter never falls; below 1 the fighter is defeated. Not
+    /// clamped at the maximum.
     /// </summary>
     public int HP
     {
         get => _hp;
         set
         {
-            _hp = value;
-            if (GameManager.I.gameMode == GameMode.TRANING && _hp <= maxHP / 5) _hp = maxHP;
+            _hp = GameManager.I.rules.KeptHP(value, maxHP);
             if (_hp < 1) OnDead();
             else battleEvents?.PublishHpChanged(side, _hp, maxHP);
         }

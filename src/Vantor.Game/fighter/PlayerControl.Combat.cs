@@ -55,14 +55,12 @@ public sealed partial class PlayerControl
     /// <summary>A blow that goes through blocking and countering.</summary>
     public void OnGetBrokenHit(HitData hit) => TakeHit(hit, hitNormalState, StateID.HitNormalStateID, tellTutorial: false);
 
-    /// <summary>Damage taken, scaled by the story mission, the hardest difficulty and the tutorial match; none while the tutorial runs.</summary>
+    /// <summary>Damage taken, scaled by the mode (the story mission), the difficulty and the tutorial match; none while the tutorial runs.</summary>
     public override void OnGetDame(int dame)
     {
         if (TutorialManager.I.OnTutorial) return;
         var gm = GameManager.I;
-        int d = dame;
-        if (gm.gameMode == GameMode.STORY) d = (int)(StoryModeProgress.I.currentDmgScale * d);
-        if (Difficulty == GameDifficult.HELL) d = (int)(d * 1.2f);
+        int d = gm.rules.PlayerDamage(dame, Difficulty);
         if (gm.IsTutorialMatch) d = (int)(d * 0.5f);
         HP = HP - d;
     }

@@ -5,7 +5,7 @@ namespace Vantor.Game.Fighter;
 // transformation (the steps both fighters share live in BaseCharacter).
 public sealed partial class PlayerControl
 {
-    /// <summary>Sets maximum and current hit points and ki from the current form, the boosts, the difficulty and a survival carry-over.</summary>
+    /// <summary>Sets maximum and current hit points and ki from the current form, the boosts, the difficulty and the hit points a run carries over.</summary>
     public void LoadLevelPower()
     {
         var gm = GameManager.I;
@@ -13,28 +13,29 @@ public sealed partial class PlayerControl
         ChangeAnimationController(level.animatorController);
         maxKI = level.maxKI;
         KI = gm.BoostKi ? maxKI : maxKI * 0.5f;
-        maxHP = BoostedMaxHP(level, applyEasy: true);
+        maxHP = BoostedMaxHP(level, withDifficulty: true);
         HP = maxHP;
-        if (gm.gameMode == GameMode.SURVIVAL && gm.currentHP > 0) HP = gm.BoostHp ? gm.currentHP * 2 : gm.currentHP;
+        int carried = gm.rules.CarriedPlayerHP(gm);
+        if (carried > 0) HP = carried;
         def = level.def;
         LoadStateData();
     }
 
     /// <summary>
     /// The hit points gained in a transformation equal the growth of the maximum, reckoned
-    /// without the easy bonus on the previous form.
+    /// without the difficulty's bonus (the easy one) on the previous form.
     /// </summary>
     protected override void PowerUpVitals(CharacterInfo level, CharacterInfo previous)
     {
-        maxHP = BoostedMaxHP(level, applyEasy: true);
-        HP = maxHP + HP - BoostedMaxHP(previous, applyEasy: false);
+        maxHP = BoostedMaxHP(level, withDifficulty: true);
+        HP = maxHP + HP - BoostedMaxHP(previous, withDifficulty: false);
     }
 
-    int BoostedMaxHP(CharacterInfo level, bool applyEasy)
+    int BoostedMaxHP(CharacterInfo level, bool withDifficulty)
     {
         float b = GameManager.I.BoostHp ? 1.5f : 1.0f;
         int hp = (int)(b * level.maxHP);
-        if (applyEasy && Difficulty == GameDifficult.EASY) hp = (int)(hp * 1.2f);
+        if (withDifficulty) hp = GameManager.I.rules.PlayerMaxHP(hp, Difficulty);
         return hp;
     }
 

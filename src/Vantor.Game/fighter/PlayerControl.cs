@@ -32,7 +32,7 @@ public sealed partial class PlayerControl : BaseCharacter
     public override void InitFighter(CharacterInfo[] lvPowerInfo, ConfigFighterRecord config)
     {
         base.InitFighter(lvPowerInfo, config);
-        trainingMode = GameManager.I.gameMode == GameMode.TRANING;
+        trainingMode = GameManager.I.rules.TrainingDummy;
         battleEvents = BattleEvents.Of(host);
         side = FighterSide.P1;
         MakeFighter();

@@ -5,6 +5,7 @@ using Vantor.Engine.UI;
 
 namespace Vantor.Engine.Tests.Animation;
 
+[Collection(AllocationCollection.Name)]
 public class SkeletonRenderTests
 {
     static SkeletonData Figure()

@@ -3,6 +3,7 @@ using static Vantor.Engine.Tests.Audio.AudioTestKit;
 
 namespace Vantor.Engine.Tests.Audio;
 
+[Collection(AllocationCollection.Name)]
 public class AudioMixTests
 {
     [Fact]

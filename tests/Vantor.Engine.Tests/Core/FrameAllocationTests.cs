@@ -3,6 +3,7 @@ using System.Collections;
 
 namespace Vantor.Engine.Tests.Core;
 
+[Collection(AllocationCollection.Name)]
 public class FrameAllocationTests
 {
     sealed class Toggler : Component

@@ -4,6 +4,7 @@ using C = Vantor.Engine.Input.VirtualControls;
 
 namespace Vantor.Engine.Tests.Input;
 
+[Collection(AllocationCollection.Name)]
 public class VirtualInputTests
 {
     static Host NewHost() => new(new HostOptions { Seed = 1 });

@@ -3,6 +3,7 @@ using Vantor.Engine.Physics;
 
 namespace Vantor.Engine.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public class Physics2DTests
 {
     const int BodyLayer = 20, SkillLayer = 21;

@@ -38,6 +38,21 @@ public class PlatformServicesTests
     }
 
     [Fact]
+    public void A_log_file_that_cannot_be_opened_only_loses_the_log()
+    {
+        using var tmp = new TempDir();
+        Directory.CreateDirectory(tmp.File("log.txt"));   // in the way of the log file
+        var lines = new MemoryLogSink();
+        using var host = new Host(new HostOptions { Seed = 1, DataDir = tmp.Path });
+        host.Log.AddSink(lines);
+
+        Assert.Null(host.Platform.LogFile);
+        Assert.True(lines.Contains("[WARN] no log file in " + tmp.Path), string.Join("\n", lines.Lines));
+        host.Platform.Prefs.SetInt("MusicOn", 0);
+        Assert.Equal(0, host.Platform.Prefs.GetInt("MusicOn", 1));
+    }
+
+    [Fact]
     public void File_log_is_safe_from_many_threads()
     {
         using var tmp = new TempDir();

@@ -3,6 +3,7 @@ using Vantor.Engine.Pooling;
 
 namespace Vantor.Engine.Tests.Pooling;
 
+[Collection(AllocationCollection.Name)]
 public class PoolManagerTests
 {
     readonly Host mHost = new(new HostOptions { Seed = 1 });

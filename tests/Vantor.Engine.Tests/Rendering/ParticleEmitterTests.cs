@@ -3,6 +3,7 @@ using Vantor.Engine.Rendering;
 
 namespace Vantor.Engine.Tests.Rendering;
 
+[Collection(AllocationCollection.Name)]
 public class ParticleEmitterTests
 {
     static ParticleEmitter Sparks(WorldFixture w, Vector2 at = default)

@@ -4,6 +4,7 @@ using Vantor.Engine.Tweening;
 
 namespace Vantor.Engine.Tests.Tweening;
 
+[Collection(AllocationCollection.Name)]
 public class TweenTests
 {
     readonly Host mHost = new(new HostOptions { Seed = 1 });
@@ -86,6 +87,34 @@ public class TweenTests
         mHost.Frames(8);
         Assert.Equal(1f, scaled);
     }
+
+    /// <summary>The values a real-time tween with a delay writes, frame by frame, held for 20 frames after <paramref name="pauseAfter"/> (-1: never).</summary>
+    List<float> Written(int pauseAfter)
+    {
+        var written = new List<float>();
+        var t = mHost.Tweens.Float(0.1f, 1f, 0.5f, written.Add).SetDelay(0.3f).SetEase(Ease.Linear);
+        for (int f = 0; f < 40; f++)
+        {
+            if (f == pauseAfter)
+            {
+                t.Pause();
+                int before = written.Count;
+                mHost.Frames(20);
+                Assert.Equal(before, written.Count);
+                Assert.True(t.IsActive && t.IsPaused);
+                t.Play();
+            }
+            mHost.Step();
+        }
+        Assert.False(t.IsActive);
+        return written;
+    }
+
+    [Theory]
+    [InlineData(4)]   // in the delay
+    [InlineData(14)]  // on the way
+    public void A_paused_tween_holds_its_delay_and_value_and_plays_on_from_where_it_was(int pauseAfter) =>
+        Assert.Equal(Written(-1), Written(pauseAfter));
 
     [Theory]
     [InlineData(LoopType.Restart, 3, 4, 1f / 3f, 9, 1f)]

@@ -4,6 +4,7 @@ using Vantor.Engine.UI;
 
 namespace Vantor.Engine.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class UIAllocationTests : UITestKit
 {
     [Fact]

@@ -3,6 +3,7 @@ using Vantor.Game.Tests.Fighter;
 namespace Vantor.Game.Tests.AI;
 
 /// <summary>A running fight of the computer fighter against the autopilot allocates nothing per frame once warm.</summary>
+[Collection(AllocationCollection.Name)]
 public class AiAllocationTests
 {
     [Fact]

@@ -140,4 +140,25 @@ public class NpcStateTests
         Assert.Equal(TaskIndex.None, a.Ai.currentTask);
         Assert.False(a.Npc.canBeDashAtk);
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_computers_standard_ultimate_buzzes_the_phone_through_the_move_as_the_players_does(bool vibrateOn, int buzzes)
+    {
+        var row = AiRows.Quiet();
+        row.super_skill_rate = 100;
+        using var a = new AiArena(row).With(gap: 200f).Start();
+        DataManager.I.isVibrateOn = vibrateOn;
+        a.Npc.KI = 100f;
+        a.Step(2); // the ultimate is chosen, then entered
+        Assert.Equal(StateID.UltimateMoveStateID, a.State);
+        var phone = a.Host.Vibration;
+        Assert.Equal((buzzes, vibrateOn), (phone.VibrateCount, phone.IsVibrating));
+        if (vibrateOn) Assert.Equal(10f, phone.LastVibrateSeconds);
+
+        Assert.InRange(a.FramesUntil(a.Npc.idleState), 30, 32);
+        Assert.False(phone.IsVibrating); // the buzz ends with the move, not 10 s later
+        Assert.Equal(buzzes, phone.VibrateCount);
+    }
 }

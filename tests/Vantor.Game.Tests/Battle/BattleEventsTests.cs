@@ -10,6 +10,7 @@ namespace Vantor.Game.Tests.Battle;
 /// on scripted controls spars with a computer fighter that does nothing, both with bars too long
 /// to empty.
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public sealed class BattleEventsTests : IDisposable
 {
     readonly AiArena mArena = new();

@@ -3,6 +3,7 @@ using Vantor.Engine.Rendering;
 
 namespace Vantor.Game.Tests.Battle;
 
+[Collection(AllocationCollection.Name)]
 public sealed class BattleFrameCostTests
 {
     /// <summary>A stretch of fight as the overlay sees it: hits on both sides, health and ki moving, drawn every frame.</summary>

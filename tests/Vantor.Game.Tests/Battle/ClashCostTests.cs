@@ -3,6 +3,7 @@ using Vantor.Engine.Input;
 
 namespace Vantor.Game.Tests.Battle;
 
+[Collection(AllocationCollection.Name)]
 public sealed class ClashCostTests
 {
     [Fact]

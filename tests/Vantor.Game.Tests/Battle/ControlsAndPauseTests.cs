@@ -51,16 +51,50 @@ public sealed class ControlsAndPauseTests : IDisposable
     {
         Host.Step();
         var at = CentreOf(name);
-        // The press reaches the controls in the frame the pointer goes down or the next, once.
+        // The press reaches the controls, and the fighter's update, in the frame the pointer goes down, once.
         Pointer(at, true);
-        bool first = Input.GetButtonDown(control);
+        Assert.True(Input.GetButtonDown(control));
         Pointer(at, true);
-        Assert.True(first ^ Input.GetButtonDown(control));
+        Assert.False(Input.GetButtonDown(control));
         Pointer(at, true, 5);
         Assert.True(Input.GetButton(control));
         Assert.False(Input.GetButtonDown(control));
         Pointer(at, false, 2);
         Assert.False(Input.GetButton(control));
+    }
+
+    /// <summary>A click that went down and up again between two frames, as the desktop reports it.</summary>
+    void QuickClick(Vector2 at)
+    {
+        Host.Pointer.Set(at, false, 0f, true, pressedThisFrame: true);
+        Host.Step();
+    }
+
+    [Theory]
+    [InlineData("ATK-Button", VirtualControls.ATK)]
+    [InlineData("KI-Button", VirtualControls.KI)]
+    [InlineData("TELEPORT-Button", VirtualControls.TELEPORT)]
+    public void A_click_shorter_than_a_frame_presses_an_on_screen_button_once(string name, string control)
+    {
+        Host.Step();
+        var at = CentreOf(name);
+        Pointer(at, false);
+        QuickClick(at);
+        Assert.True(Input.GetButtonDown(control));
+        Pointer(at, false);
+        Assert.False(Input.GetButtonDown(control));
+        Assert.False(Input.GetButton(control));
+    }
+
+    [Fact]
+    public void A_click_shorter_than_a_frame_on_the_pause_button_pauses()
+    {
+        Fight();
+        var at = UIRect.Of(InGameGUI.I.menuBtn).Rect.center;
+        Pointer(at, false);
+        QuickClick(at);
+        Assert.IsType<PauseMenu>(CanvasManager.GetTopMenu(eUILayer.Popup));
+        Assert.Equal(0f, Host.Time.timeScale);
     }
 
     [Fact]
@@ -126,6 +160,56 @@ public sealed class ControlsAndPauseTests : IDisposable
         Host.Frames(2);
         Assert.Null(CanvasManager.GetTopMenu(eUILayer.Popup));
         Assert.Equal(1f, Host.Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData("Esc")]
+    [InlineData("focus lost")]
+    public void Esc_and_a_lost_window_focus_pause_a_running_fight_alike_and_a_regained_focus_resumes_nothing(string how)
+    {
+        Fight();
+        var loop = ChargeLoop();
+        string save = Path.Combine(mGame.Dir, SaveGameManager.MANDATORY_SAVE_NAME);
+        File.Delete(save);
+        if (how == "Esc") mPad.Tap(VirtualControls.Pause);
+        else Host.Application.ReportFocus(false);
+        Host.Frames(2);
+
+        var menu = Assert.IsType<PauseMenu>(CanvasManager.GetTopMenu(eUILayer.Popup));
+        Assert.Equal(how != "Esc", File.Exists(save));   // the interruption save stays
+        Host.Application.ReportFocus(false);   // lost while paused: nothing more opens
+        Host.Application.ReportFocus(true);
+        AssertHeld(loop, true);
+        Assert.Same(menu, CanvasManager.GetTopMenu(eUILayer.Popup));
+        Assert.Single(CanvasManager.I.OpenedUIStack[(int)eUILayer.Popup]);
+    }
+
+    [Theory]
+    [InlineData("opening")]
+    [InlineData("controls help")]
+    [InlineData("end-of-fight banner")]
+    [InlineData("menu scene")]
+    public void A_lost_window_focus_outside_a_running_fight_opens_no_pause_menu(string when)
+    {
+        mGame.Enter(new QuickMatchOptions { Fighter = 0, Opponent = 1, Map = 0, Mode = "versus" });
+        if (when != "opening") Assert.True(mGame.UntilFightStarts() > 0);
+        if (when == "controls help") DialogManager.Show(DialogIndex.HelpDialog);   // holds the fight itself
+        if (when == "end-of-fight banner")
+        {
+            mGame.Manager.npcP2.HP = 0;
+            Assert.True(Host.Until(() => mGame.Hud.koImg.gameObject.activeSelf, 30 * 5) >= 0);
+        }
+        if (when == "menu scene")
+        {
+            OpenPauseMenu().ExitButton.Click();
+            Assert.True(Host.Until(() => mGame.MenuScenesLoaded == 1, 60) >= 0);
+        }
+
+        float scale = Host.Time.timeScale;
+        Host.Application.ReportFocus(false);
+        Host.Frames(3);
+        Assert.Null(CanvasManager.GetTopMenu(eUILayer.Popup));
+        Assert.Equal(scale, Host.Time.timeScale);
     }
 
     [Fact]

@@ -59,8 +59,8 @@ public sealed class ConfigLoadingTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ConfigFighter", "{ \"records\": null }", "it has no \"records\" list")]
-    [InlineData("ConfigFighter", "{ \"records\": [ { \"name\": \"A\" }, null ] }", "row 1 of \"records\" is empty")]
+    [InlineData("ConfigFighter", "{ \"primaryKeyName\": \"name\", \"records\": null }", "it has no \"records\" list")]
+    [InlineData("ConfigBattleMap", "{ \"primaryKeyName\": \"id\", \"records\": [ { \"id\": 0, \"name\": \"A\", \"prefab\": \"Map_Plateau\" }, null ] }", "row 1 of \"records\" is empty")]
     [InlineData("StoryModeConfig", "{ \"Data\": null }", "it has no \"Data\" list")]
     [InlineData("StoryModeConfig", "{ \"Data\": [ null ] }", "row 0 of \"Data\" is empty")]
     public void A_table_with_missing_rows_holds_start_up_there_with_a_log_line(string table, string text, string fault)

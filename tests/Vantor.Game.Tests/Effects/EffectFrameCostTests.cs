@@ -5,6 +5,7 @@ using Vantor.Game.Tests.Fighter;
 
 namespace Vantor.Game.Tests.Effects;
 
+[Collection(AllocationCollection.Name)]
 public sealed class EffectFrameCostTests
 {
     static readonly string[] Impacts =

@@ -3,6 +3,7 @@ using Vantor.Engine.Input;
 
 namespace Vantor.Game.Tests.Fighter;
 
+[Collection(AllocationCollection.Name)]
 public sealed class FirstUseCostTests
 {
     static readonly HitData Stagger = Forms.Row(HitDataIndexName.ATK_COMBO_1, dame: 1);

@@ -3,6 +3,7 @@ using Vantor.Engine.Rendering;
 
 namespace Vantor.Game.Tests.Shell;
 
+[Collection(AllocationCollection.Name)]
 public sealed class ShellFrameCostTests : IDisposable
 {
     readonly ShellGame mGame = new();

@@ -4,6 +4,7 @@ using Vantor.Engine.Rendering;
 
 namespace Vantor.Game.Tests.Skills;
 
+[Collection(AllocationCollection.Name)]
 public class SkillAllocationTests
 {
     [Fact]

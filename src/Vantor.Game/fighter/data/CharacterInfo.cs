@@ -1,4 +1,5 @@
 using Vantor.Engine;
+using Vantor.Engine.Platform;
 
 namespace Vantor.Game.Fighter.Data;
 
@@ -6,6 +7,7 @@ namespace Vantor.Game.Fighter.Data;
 /// One power level (form) of a fighter, loaded from "CharacterInfo/{name}". Index 0 of a
 /// fighter's list is the base form; each later one is a transformation.
 /// </summary>
+[EveryFieldRequired]
 public class CharacterInfo
 {
     public string fighterName;

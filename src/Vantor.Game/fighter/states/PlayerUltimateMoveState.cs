@@ -2,15 +2,12 @@
 namespace Vantor.Game.Fighter.States;
 
 /// <summary>
-/// The human fighter's ultimate: screen taps push a clash, the phone buzzes through the standard
-/// beam, and the tutorial hears of the standard beam's start and end. The custom ultimates S1,
-/// S2 and S3 derive from it.
+/// The human fighter's ultimate: screen taps push a clash, and the tutorial hears of the standard
+/// beam's start and end. The custom ultimates S1, S2 and S3 derive from it.
 /// </summary>
 public class PlayerUltimateMoveState : UltimateStateBase<PlayerControl>
 {
     public const string PUSH_EVENT = "PUSH_BTN";
-    /// <summary>The phone buzzes through the whole ultimate; the exit cancels it.</summary>
-    protected const float VIBRATE_SECONDS = 10f;
 
     public PlayerUltimateMoveState(PlayerControl parent) : this(parent, UltimateKind.Beam) { }
 
@@ -22,11 +19,6 @@ public class PlayerUltimateMoveState : UltimateStateBase<PlayerControl>
     {
         base.EnterState();
         if (kind == UltimateKind.Beam && OnTutorial) TutorialManager.I.SetPlaySuperKI();
-    }
-
-    protected override void OnBeamCharge()
-    {
-        if (DataManager.I.isVibrateOn) _parent.host.Vibration.Vibrate(VIBRATE_SECONDS, 1f);
     }
 
     /// <summary>Only the beams clash, so only they have a push prompt to take along.</summary>
@@ -44,9 +36,6 @@ public class PlayerUltimateMoveState : UltimateStateBase<PlayerControl>
         superSkill?.OwnerPushSpeed(pushSpeed);
         TrackingManager.I.TrackEvent(PUSH_EVENT);
     }
-
-    /// <summary>The phone stops buzzing.</summary>
-    protected override void OnUltimateEnd() => _parent.host.Vibration.Cancel();
 
     /// <summary>
     /// A clash that ends with the ultimate (won, or cut short) takes its push prompt along; a

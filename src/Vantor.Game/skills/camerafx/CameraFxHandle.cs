@@ -47,12 +47,14 @@ public sealed class CameraFxHandle : SingletonMono<CameraFxHandle>
 
     Tween mBackdropFade;
     Tween mDeadTween;
+    /// <summary>The time scale the knock-out slow motion last set; the game resumes at it after a pause.</summary>
+    float mDeadScale = 1f;
     Action<float> mSetTimeScale;
     Action mHideBackdrop;
 
     protected override void Awake()
     {
-        mSetTimeScale = v => host.Time.timeScale = v;
+        mSetTimeScale = v => host.Time.timeScale = mDeadScale = v;
         // A transparent backdrop is not drawn at all.
         mHideBackdrop = () => { if (CutsceneBG != null) CutsceneBG.visible = false; };
     }
@@ -147,11 +149,28 @@ public sealed class CameraFxHandle : SingletonMono<CameraFxHandle>
     /// <summary>A tenth of the speed for one real second, then back to normal over half a real second.</summary>
     public void StartDeadFX(Transform fighter)
     {
-        host.Time.timeScale = DEAD_TIME_SCALE;
+        host.Time.timeScale = mDeadScale = DEAD_TIME_SCALE;
         mDeadTween.Kill();
         mDeadTween = host.Tweens.Float(DEAD_TIME_SCALE, 1f, DEAD_RECOVER_SECONDS, mSetTimeScale)
             .SetDelay(DEAD_SLOW_SECONDS).SetEase(Ease.Linear);
     }
+
+    /// <summary>
+    /// The game is paused: the slow motion runs on real time, so it is held where it is, or it
+    /// would go on setting the time scale behind the pause menu.
+    /// </summary>
+    public void HoldDeadFX() => mDeadTween.Pause();
+
+    /// <summary>The game goes on: a held slow motion carries on from where it was. Returns the time scale to resume at.</summary>
+    public float ResumeDeadFX()
+    {
+        if (!mDeadTween.IsActive) return 1f;
+        mDeadTween.Play();
+        return mDeadScale;
+    }
+
+    /// <summary>The battle is left: a slow motion still running (or held) ends here, not in the menus.</summary>
+    public void EndDeadFX() => mDeadTween.Kill();
 
     // ---- single-fighter framing ----
 

@@ -69,11 +69,12 @@ public abstract partial class UltimateStateBase<TFighter>
         }
     }
 
-    /// <summary>What every ultimate undoes on leaving: the cut-in and the teleport opening, then the fighter's own part.</summary>
+    /// <summary>What every ultimate undoes on leaving: the cut-in, the teleport opening and the buzz, then the fighter's own part.</summary>
     protected void EndUltimate()
     {
         CameraFxHandle.I.EndSkillCutscene();
         _parent.canBeDashAtk = false;
+        _parent.host.Vibration.Cancel();
         OnUltimateEnd();
     }
 

@@ -24,6 +24,9 @@ public abstract partial class UltimateStateBase<TFighter> : FighterState<TFighte
     int mSuperSkillSerial;
     bool mAlerted;
 
+    /// <summary>The phone buzzes through the whole standard ultimate, whichever fighter charges it; leaving any ultimate stops it.</summary>
+    const float VIBRATE_SECONDS = 10f;
+
     /// <summary>Which ultimate this state is: the standard beam or one of the three custom ones.</summary>
     protected readonly UltimateKind kind;
 
@@ -38,10 +41,7 @@ public abstract partial class UltimateStateBase<TFighter> : FighterState<TFighte
     protected abstract void PushBeam(float pushSpeed);
 
     /// <summary>The fighter's own part of leaving any ultimate.</summary>
-    protected abstract void OnUltimateEnd();
-
-    /// <summary>The fighter's own part of charging the standard beam, just before the cut-in.</summary>
-    protected virtual void OnBeamCharge() { }
+    protected virtual void OnUltimateEnd() { }
 
     /// <summary>Whether a starting clash of the standard beam shows the player's push button.</summary>
     protected virtual bool ClashShowsPushButton => true;
@@ -72,7 +72,7 @@ public abstract partial class UltimateStateBase<TFighter> : FighterState<TFighte
         superSkill = null;
         spawnPrepareFxIndex = 0;
         spawnAuraFxIndex = 0;
-        OnBeamCharge();
+        if (DataManager.I.isVibrateOn) p.host.Vibration.Vibrate(VIBRATE_SECONDS, 1f);
         CameraFxHandle.I.StartSkillCutscene(p._trans);
     }
 

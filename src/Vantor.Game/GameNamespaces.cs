@@ -1,4 +1,4 @@
-// The game's namespaces follow its folders; every part of the game sees all of them.
+// The game's namespaces follow its folders; the game and every project that uses it see all of them (linked in).
 global using Vantor.Game.AI;
 global using Vantor.Game.AI.States;
 global using Vantor.Game.Art;
@@ -8,7 +8,9 @@ global using Vantor.Game.Art.UI;
 global using Vantor.Game.Audio;
 global using Vantor.Game.Audio.Scores;
 global using Vantor.Game.Battle;
+global using Vantor.Game.Battle.Rules;
 global using Vantor.Game.Data;
+global using Vantor.Game.Data.Checks;
 global using Vantor.Game.Fighter;
 global using Vantor.Game.Fighter.Data;
 global using Vantor.Game.Fighter.States;

@@ -1,0 +1,38 @@
+using Vantor.Engine.Animation;
+
+namespace Vantor.Game.Data.Checks;
+
+/// <summary>
+/// Every skin a fighter row or form names, and the random fighter's, is a look, each look named
+/// once; a look builds a skin on every build that dresses each of its slots (the hair slot may
+/// stay bare when the look is bald).
+/// </summary>
+public sealed class LooksCheck : IContentCheck
+{
+    public List<string> Problems(ContentSet content)
+    {
+        var problems = new List<string>();
+        var looks = new Dictionary<string, FighterLook>();
+        foreach (var look in content.Looks.looks)
+            if (!looks.TryAdd(look.name, look)) problems.Add($"{FighterArt.LooksFile}: a second look named {look.name}");
+        var named = content.Fighters.records.Select((r, i) => (Who: $"ConfigFighter row {i} ({r.name})", Skin: r.skin_name))
+            .Concat(content.Forms.Select(f => (Who: $"form {f.Key}", Skin: f.Value.animatorController)))
+            .Append(("the random fighter", FighterArt.RandomSkin));
+        foreach (var (who, skin) in named)
+            if (skin == null || !looks.ContainsKey(skin)) problems.Add($"{who}: skin '{skin}' is not a look of {FighterArt.LooksFile}");
+        foreach (var look in looks.Values)
+            foreach (var sk in content.Skeletons)
+                Dresses(problems, sk, look);
+        return problems;
+    }
+
+    static void Dresses(List<string> problems, SkeletonData sk, FighterLook look)
+    {
+        var skin = FighterSkinBuilder.Build(sk, look);
+        foreach (var slot in sk.slots)
+        {
+            var dressed = string.IsNullOrEmpty(slot.attachment) ? null : skin.Find(slot.name, slot.attachment);
+            if (dressed == null && slot.name != "hair") problems.Add($"look {look.name}: leaves slot {slot.name} of skeleton {sk.name} bare");
+        }
+    }
+}
