@@ -19,6 +19,7 @@ public abstract class BaseUIMenu : BaseUIComp
     /// <summary>The screen's keyboard and gamepad focus: name its main action (<c>firstFocus</c>) and its Back button or action.</summary>
     public FocusScope Focus => mFocus ??= MenuFocus.Attach(this);
 
+    /// <summary>Every screen answers the keyboard and gamepad from the start (an override calls this first).</summary>
     protected override void Awake() => _ = Focus;
 
     /// <summary>Called each time the menu opens or comes back to the top (then with no parameters).</summary>
