@@ -1,5 +1,4 @@
 using Vantor.Engine.Animation;
-using Vantor.Engine.Input;
 using Vantor.Engine.UI;
 
 namespace Vantor.Game.Services;
@@ -8,8 +7,9 @@ namespace Vantor.Game.Services;
 /// A sponsor clip on screen (built by <see cref="SponsorClipArt"/>): for its set time two
 /// fighters square up, trade blows, and one strikes a pose while the other powers up, as the countdown runs; when it has run
 /// out the reward is earned and the close button turns into a check. The button closes the clip
-/// either way: before the end the reward is lost. Esc or Space (Start or A on a gamepad) press
-/// it too. It runs on unscaled frame time, so it plays while the game is paused.
+/// either way: before the end the reward is lost. It has the menus' keyboard and gamepad focus,
+/// so confirm and back (Enter and Esc, A and B) press it too. It runs on unscaled frame time, so
+/// it plays while the game is paused.
 /// </summary>
 public sealed class SponsorClip : Component
 {
@@ -35,7 +35,7 @@ public sealed class SponsorClip : Component
 
     ConfigFighterRecord[] mRoster;
     float mDuration, mTime;
-    int mOpenedFrame, mBeat;
+    int mBeat;
 
     public bool IsPlaying => gameObject.activeSelf;
     /// <summary>The countdown has run out: closing now collects the reward.</summary>
@@ -47,7 +47,6 @@ public sealed class SponsorClip : Component
         mDuration = seconds;
         mTime = 0f;
         mBeat = -1;
-        mOpenedFrame = host.Time.frameCount;
         var reel = SponsorReels.All[random.Range(0, SponsorReels.All.Length)];
         sky.top = reel.skyTop;
         sky.bottom = reel.skyBottom;
@@ -71,15 +70,7 @@ public sealed class SponsorClip : Component
 
     protected override void Update()
     {
-        if (paused) return;
-        // The press that started the video is not taken as one that closes it.
-        var input = host.Input;
-        if (host.Time.frameCount > mOpenedFrame && (input.GetButtonDown(VirtualControls.Pause) || input.GetButtonDown(VirtualControls.TELEPORT)))
-        {
-            closeButton.Click();
-            return;
-        }
-        Advance(host.Time.unscaledDeltaTime);
+        if (!paused) Advance(host.Time.unscaledDeltaTime);
     }
 
     void Advance(float dt)

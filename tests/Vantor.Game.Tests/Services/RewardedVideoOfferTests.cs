@@ -48,7 +48,7 @@ public sealed class RewardedVideoOfferTests : IDisposable
         Assert.True(Offer());
         mGame.Host.Frames(ClipFrames);
         Assert.Equal(0, mGranted);   // the reward is collected by closing
-        mGame.Pad.Tap(VirtualControls.Pause);
+        mGame.Press(MenuAction.Confirm);
         mGame.Host.Frames(30);
 
         Assert.Equal((1, 0), (mGranted, mForfeited));

@@ -73,15 +73,15 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(new[] { AdsVideoEndError.None }, mGame.Answers);
     }
 
-    public enum CloseBy { Mouse, Escape, Space }
+    public enum CloseBy { Mouse, Back, Confirm }
 
     [Theory]
     [InlineData(CloseBy.Mouse, 1, AdsVideoEndError.UserCancel)]
-    [InlineData(CloseBy.Escape, 90, AdsVideoEndError.UserCancel)]
-    [InlineData(CloseBy.Space, ClipFrames - 1, AdsVideoEndError.UserCancel)]
+    [InlineData(CloseBy.Back, 90, AdsVideoEndError.UserCancel)]
+    [InlineData(CloseBy.Confirm, ClipFrames - 1, AdsVideoEndError.UserCancel)]
     [InlineData(CloseBy.Mouse, ClipFrames + 1, AdsVideoEndError.None)]
-    [InlineData(CloseBy.Escape, ClipFrames + 1, AdsVideoEndError.None)]
-    [InlineData(CloseBy.Space, ClipFrames + 10, AdsVideoEndError.None)]
+    [InlineData(CloseBy.Back, ClipFrames + 1, AdsVideoEndError.None)]
+    [InlineData(CloseBy.Confirm, ClipFrames + 10, AdsVideoEndError.None)]
     public void Closing_before_the_end_forfeits_the_reward_and_after_it_collects_it(CloseBy how, int afterFrames, AdsVideoEndError expected)
     {
         mGame.UntilReady();
@@ -92,8 +92,8 @@ public sealed class RewardedVideoTests : IDisposable
         switch (how)
         {
             case CloseBy.Mouse: mGame.ClickClose(); break;
-            case CloseBy.Escape: mGame.Pad.Tap(VirtualControls.Pause); Host.Step(); break;
-            case CloseBy.Space: mGame.Pad.Tap(VirtualControls.TELEPORT); Host.Step(); break;
+            case CloseBy.Back: mGame.Press(MenuAction.Back); break;
+            case CloseBy.Confirm: mGame.Press(MenuAction.Confirm); break;
         }
         Assert.False(mGame.Playing);
         Host.Frames(ClipFrames);
@@ -102,33 +102,20 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Fact]
-    public void The_press_that_asks_for_the_video_does_not_close_it()
+    public void The_clip_takes_the_keyboard_focus_from_the_dialog_below_and_the_key_that_asked_for_it_does_not_close_it()
     {
-        var asker = new GameObject(Host, "Offer").AddComponent<AskOnSpace>();
-        asker.Game = mGame;
-        // A clip already made (and so updated after the offer) is the one that could see the press.
         mGame.UntilReady();
-        mGame.Show();
-        mGame.ClickClose();
-        mGame.Answers.Clear();
-        mGame.UntilReady();
-        mGame.Pad.Tap(VirtualControls.TELEPORT);
-        Host.Step();
-        Assert.True(asker.Asked);
-        Host.Step();
-        Assert.True(mGame.Playing);
-        Assert.Empty(mGame.Answers);
-    }
-
-    sealed class AskOnSpace : Component
-    {
-        public VideoGame Game;
-        public bool Asked;
-
-        protected override void Update()
+        DialogManager.Show(DialogIndex.MessageWithOptionDialog, new MessageWithOptionDialogParams
         {
-            if (!Asked && host.Input.GetButtonDown(VirtualControls.TELEPORT)) Asked = Game.Show();
-        }
+            msg = "Watch ads to x2 your reward!!", option = "Watch", isWatchAds = true, OnOptionButton = () => mGame.Show(),
+        });
+        Host.Step();
+        mGame.Press(MenuAction.Confirm);   // Enter on "Watch"
+        Assert.True(mGame.Playing);
+        Host.Frames(10);
+        Assert.True(mGame.Playing);
+        Assert.Same(mGame.Clip.closeButton, Host.UI.Navigation.Current);
+        Assert.Empty(mGame.Answers);
     }
 
     [Fact]

@@ -13,13 +13,13 @@ namespace Vantor.Game.Tests.Services;
 sealed class VideoGame : IDisposable
 {
     public readonly ShellGame Game = new();
-    public readonly ScriptedInput Pad = new();
+    public readonly ScriptedMenuInput Keys = new();
     public readonly List<AdsVideoEndError> Answers = new();
     public readonly List<(string Name, Dictionary<string, object> Parameters)> Events = new();
 
     public VideoGame(bool videosOn = true)
     {
-        Host.Input.AddSource(Pad);
+        Host.MenuInput.AddSource(Keys);
         GameNotices.I.TrackEvent = (name, p) => Events.Add((name, p));
         DataManager.I.Init(null);
         SaveSections.I.RegisterAll();
@@ -46,6 +46,13 @@ sealed class VideoGame : IDisposable
         Host.Pointer.Set(at, true);
         Host.Step();
         Host.Pointer.Set(at, false);
+        Host.Step();
+    }
+
+    /// <summary>A menu key (Enter, Esc; A, B on a gamepad) pressed for one frame.</summary>
+    public void Press(MenuAction action)
+    {
+        Keys.Tap(action);
         Host.Step();
     }
 

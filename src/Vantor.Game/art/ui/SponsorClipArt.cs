@@ -11,8 +11,8 @@ namespace Vantor.Game.Art.UI;
 /// </summary>
 public static class SponsorClipArt
 {
-    public const string SkipHintText = "Closing now forfeits the reward  ·  Esc / Start";
-    public const string ClaimHintText = "Reward earned! Close to collect it  ·  Esc / Start";
+    public const string SkipHintText = "Closing now forfeits the reward  ·  Esc";
+    public const string ClaimHintText = "Reward earned! Close to collect it  ·  Enter / Esc";
 
     public static SponsorClip Build(Host host, SponsorVideoProvider provider)
     {
@@ -84,5 +84,9 @@ public static class SponsorClipArt
         clip.closeButton = b;
         clip.closeBack = back;
         clip.closeMark = mark;
+        // The one button is where the keyboard and gamepad start, and what back presses.
+        var focus = MenuFocus.Attach(clip);
+        focus.firstFocus = b;
+        focus.backButton = b;
     }
 }
