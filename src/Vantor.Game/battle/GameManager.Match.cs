@@ -117,6 +117,7 @@ public sealed partial class GameManager
     public void ResetNewMatch()
     {
         currentHP = 0;
+        ClearBoosts(); // a replay is a new match: its boosts are chosen, and paid for, anew
         arcadeLastEnemy.Clear();
         RandomNewEnemy();
         RandomMap();
@@ -126,6 +127,7 @@ public sealed partial class GameManager
     public void ResetVernusMatch()
     {
         currentHP = 0;
+        ClearBoosts();
         arcadeLastEnemy.Clear();
         defaultMenu = MenuNames.PrepareFightMenu;
     }
@@ -146,6 +148,7 @@ public sealed partial class GameManager
     void ClearTo(string menu)
     {
         currentHP = 0;
+        ClearBoosts(); // they were for the match just ended
         totalBonus = 0;
         arcadeLastEnemy.Clear();
         defaultMenu = menu;
@@ -154,6 +157,7 @@ public sealed partial class GameManager
     public void ClearToTournament()
     {
         currentHP = 0;
+        ClearBoosts();
         defaultMenu = MenuNames.TournamentMainMenu;
     }
 

@@ -67,8 +67,8 @@ public sealed class DialogTests : IDisposable
     [Fact]
     public void A_dialog_without_a_template_is_logged_and_not_shown()
     {
-        Assert.Null(DialogManager.Show(DialogIndex.BoosterDialog));
-        Assert.True(mGame.Log.Contains("View prefab not found BoosterDialog"));
+        Assert.Null(DialogManager.Show(DialogIndex.BuyBoosterDialog));
+        Assert.True(mGame.Log.Contains("View prefab not found BuyBoosterDialog"));
         Assert.Equal(DialogIndex.None, DialogManager.I.GetCurrentDialog());
     }
 

@@ -1,0 +1,29 @@
+namespace Vantor.Game.Battle;
+
+// The boosts of the coming match: the booster dialog switches them on when it starts the match,
+// and they hold for that match (every fight of its run) until the result screens clear it.
+public sealed partial class GameManager
+{
+    public void ClearBoosts() => BoostPower = BoostHp = BoostKi = false;
+
+    /// <summary>Switches one boost (<see cref="Boosts"/>' index) on or off for the coming match.</summary>
+    public void SetBoost(int type, bool on)
+    {
+        switch (type)
+        {
+            case Boosts.POWER: BoostPower = on; break;
+            case Boosts.HP: BoostHp = on; break;
+            case Boosts.KI: BoostKi = on; break;
+            default: throw new ArgumentOutOfRangeException(nameof(type));
+        }
+    }
+
+    /// <summary>Whether the boost of that index is on for the coming match.</summary>
+    public bool IsBoosted(int type) => type switch
+    {
+        Boosts.POWER => BoostPower,
+        Boosts.HP => BoostHp,
+        Boosts.KI => BoostKi,
+        _ => throw new ArgumentOutOfRangeException(nameof(type)),
+    };
+}
