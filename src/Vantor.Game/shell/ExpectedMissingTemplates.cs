@@ -10,8 +10,7 @@ public static class ExpectedMissingTemplates
     public static readonly TemplateKey[] All =
     {
         TemplateKey.Menu(MenuNames.MainMenu),
-        TemplateKey.Menu(MenuNames.SelectModeMenu),
-        TemplateKey.Menu(MenuNames.PrepareFightMenu),
+        TemplateKey.Menu(MenuNames.SelectFighterMenu),
         TemplateKey.Menu(MenuNames.SettingMenu),
         TemplateKey.Menu(MenuNames.RewardMenu),
         TemplateKey.Menu(MenuNames.TowerRewardMenu),

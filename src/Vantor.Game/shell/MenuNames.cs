@@ -9,6 +9,7 @@ public static class MenuNames
     public const string MainMenu = "MainMenu";
     public const string EmptyMenu = "EmptyMenu";
     public const string SelectModeMenu = "SelectModeMenu";
+    public const string SelectFighterMenu = "SelectFighterMenu";
     public const string PrepareFightMenu = "PrepareFightMenu";
     public const string PauseMenu = "PauseMenu";
     public const string SettingMenu = "SettingMenu";

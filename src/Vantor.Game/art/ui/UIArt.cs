@@ -75,4 +75,16 @@ public static class UIArt
         t.minFontSize = 16f;
         return t;
     }
+
+    /// <summary>A bold label with a soft dark copy under it, for titles over busy backgrounds, placed as a whole.</summary>
+    public static Text Shadowed(Component parent, string name, string text, float size, Color color, TextAnchor alignment,
+        AnchorPreset preset, float x, float y, float width, float height)
+    {
+        var holder = UIBuilder.Node(parent, name).Place(preset, x, y, width, height);
+        var shadow = UIBuilder.Label(holder, "Shadow", text, size, new Color(0f, 0f, 0f, 0.55f), alignment).Stretch(3f, 3f, -3f, -3f);
+        shadow.raycastTarget = false;
+        var label = UIBuilder.Label(holder, "Text", text, size, color, alignment);
+        label.raycastTarget = false;
+        return label;
+    }
 }
