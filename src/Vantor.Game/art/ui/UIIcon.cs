@@ -3,13 +3,13 @@ using Vantor.Engine.UI;
 
 namespace Vantor.Game.Art.UI;
 
-public enum IconKind { Coin, Diamond, Video, Lock, Star, Close, Check, Ring }
+public enum IconKind { Coin, Diamond, Video, Lock, Star, Close, Check, Ring, Gear, Bag, Wheel, Roster, Tasks, Gift, Play }
 
 /// <summary>
 /// A small picture drawn from shapes in its rectangle (centred, fitted to the shorter side):
 /// the Kopa coin, the diamond, the video mark, the lock, the star and a few glyphs.
 /// </summary>
-public sealed class UIIcon : Graphic
+public sealed partial class UIIcon : Graphic
 {
     public IconKind kind { get; set; }
 
@@ -75,6 +75,9 @@ public sealed class UIIcon : Graphic
                 // Turning the object turns the lit arc (spinners).
                 float start = -90f - transform.rotation;
                 g.FillRing(c, s * 0.38f, s * 0.5f, start, start + 360f * Mathf.Clamp01(sweep), C(Color.white));
+                break;
+            default:
+                DrawMenuIcon(g, c, s);
                 break;
         }
     }
