@@ -48,6 +48,12 @@ public sealed class MainMenuTests : IDisposable
         Assert.Null(game.Host.Render.MainCamera);
         over.Pop();
         Assert.Same(camera, game.Host.Render.MainCamera);
+
+        // Coming back from a battle loads the menu scene anew: the stage is made again in it.
+        game.Host.Scenes.LoadScene(SceneIndex.MainScene);
+        Assert.True(game.Host.Until(() => camera.gameObject.IsDestroyed && game.Host.Render.MainCamera != null, 60) >= 0);
+        Assert.Equal("MainMenuCamera", game.Host.Render.MainCamera.name);
+        Assert.Same(menu, game.Menu);
     }
 
     [Fact]

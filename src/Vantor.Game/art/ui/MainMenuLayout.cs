@@ -181,7 +181,7 @@ public static class MainMenuLayout
         var badge = UIRect.Of(new GameObject(parent.host, name));
         badge.transform.SetParent(parent.transform, false);
         badge.Place(AnchorPreset.TopRight, -8f, 8f, 30f, 30f).SetPivot(new Vector2(0.5f, 0.5f));
-        Glow(badge, "Glow", new Color(1f, 0.3f, 0.25f, 0.9f), 64f, 64f);
+        Glow(badge, "Glow", new Color(1f, 0.3f, 0.25f, 1f), 84f, 84f);
         var dot = UIBuilder.Panel(badge, "Dot", UITheme.Danger, 13f).Place(AnchorPreset.Center, 0f, 0f, 26f, 26f);
         dot.outlineWidth = 2.5f;
         dot.outlineColor = Color.white;

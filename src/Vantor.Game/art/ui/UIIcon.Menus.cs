@@ -41,11 +41,7 @@ public sealed partial class UIIcon
                 g.FillCircle(c + new Vector2(0f, -0.23f) * s, s * 0.07f, C(UITheme.GoldDeep));
                 break;
             case IconKind.Play:
-                Span<Vector2> play = stackalloc Vector2[3];
-                play[0] = c + new Vector2(-0.26f, -0.36f) * s;
-                play[1] = c + new Vector2(0.38f, 0f) * s;
-                play[2] = c + new Vector2(-0.26f, 0.36f) * s;
-                g.FillConvexPolygon(play, C(Color.white));
+                PlayMark(g, c, s, -0.26f, 0.38f, 0.36f, C(Color.white));
                 break;
         }
     }
@@ -76,11 +72,20 @@ public sealed partial class UIIcon
         g.FillRing(hub, s * 0.38f, s * 0.44f, 0f, 360f, C(Paper));
         g.FillCircle(hub, s * 0.08f, C(Paper));
         // The pointer over the top of the wheel.
-        Span<Vector2> pointer = stackalloc Vector2[3];
-        pointer[0] = c + new Vector2(-0.11f, -0.5f) * s;
-        pointer[1] = c + new Vector2(0.11f, -0.5f) * s;
-        pointer[2] = c + new Vector2(0f, -0.3f) * s;
-        g.FillConvexPolygon(pointer, C(Paper));
+        Triangle(g, c + new Vector2(-0.11f, -0.5f) * s, c + new Vector2(0.11f, -0.5f) * s, c + new Vector2(0f, -0.3f) * s, C(Paper));
+    }
+
+    /// <summary>A play triangle pointing right, its back edge at <paramref name="back"/> and its tip at <paramref name="tip"/> (fractions of the size).</summary>
+    static void PlayMark(IGraphics g, Vector2 c, float s, float back, float tip, float halfHeight, Color col) =>
+        Triangle(g, c + new Vector2(back, -halfHeight) * s, c + new Vector2(tip, 0f) * s, c + new Vector2(back, halfHeight) * s, col);
+
+    static void Triangle(IGraphics g, Vector2 a, Vector2 b, Vector2 c, Color col)
+    {
+        Span<Vector2> t = stackalloc Vector2[3];
+        t[0] = a;
+        t[1] = b;
+        t[2] = c;
+        g.FillConvexPolygon(t, col);
     }
 
     void DrawTaskBoard(IGraphics g, Vector2 c, float s)

@@ -45,11 +45,7 @@ public sealed partial class UIIcon : Graphic
                 break;
             case IconKind.Video:
                 g.FillRoundedRect(new Rect(c.X - s * 0.5f, c.Y - s * 0.36f, s, s * 0.72f), s * 0.16f, C(UITheme.Video));
-                Span<Vector2> play = stackalloc Vector2[3];
-                play[0] = c + new Vector2(-0.13f, -0.2f) * s;
-                play[1] = c + new Vector2(0.22f, 0f) * s;
-                play[2] = c + new Vector2(-0.13f, 0.2f) * s;
-                g.FillConvexPolygon(play, C(Color.white));
+                PlayMark(g, c, s, -0.13f, 0.22f, 0.2f, C(Color.white));
                 break;
             case IconKind.Lock:
                 g.FillRing(c + new Vector2(0f, -0.12f) * s, s * 0.17f, s * 0.27f, 180f, 360f, C(new Color(0.75f, 0.78f, 0.85f, 1f)));
