@@ -80,6 +80,34 @@ public sealed class BootTests : IDisposable
         Assert.False(GameManager.I.IsTutorialMatch);
     }
 
+    [Theory]
+    [InlineData(MenuNames.PauseMenu, eUILayer.Popup, "ResumeButton")]
+    [InlineData(MenuNames.EmptyMenu, eUILayer.Menu, null)]
+    public void A_launch_that_names_a_menu_opens_the_menu_scene_on_it_even_on_a_fresh_install(string menu, eUILayer layer, string focus)
+    {
+        var host = Launch(h => StartMenu.Set(h, menu));
+        Assert.True(host.Until(() => host.Scenes.ActiveScene.buildIndex == SceneIndex.MainScene, 120) >= 0);
+        Assert.Equal(menu, CanvasManager.GetTopMenu(layer)?.UIIdentifier);
+        Assert.False(GameManager.I.IsTutorialMatch);
+        Assert.False(GameDataManager.I.ShowControlTutorial);   // the first battle still waits for a usual start
+
+        host.Frames(15);
+        Assert.False(GlobalGUI.I.loadMainMenu.gameObject.activeSelf);
+        Assert.Equal(1f, host.Time.timeScale);                  // outside a battle the pause menu has no fight to stop
+        Assert.Equal(focus, host.UI.Navigation.Current?.name);
+    }
+
+    [Fact]
+    public void The_menus_a_launch_can_name_are_the_games_menu_templates()
+    {
+        var names = StartMenu.Names();
+        Assert.Contains(MenuNames.EmptyMenu, names);
+        Assert.Contains(MenuNames.PauseMenu, names);
+        Assert.Equal(names.OrderBy(n => n, StringComparer.Ordinal), names);
+        Assert.All(names, n => Assert.Null(StartMenu.Check(n)));
+        Assert.Equal($"there is no menu 'Nowhere'; the menus are: {string.Join(", ", names)}", StartMenu.Check("Nowhere"));
+    }
+
     [Fact]
     public void Each_interruption_saves_once_until_the_app_comes_back()
     {
