@@ -35,15 +35,14 @@ public sealed class MainMenu : BaseUIMenu
 
     Coroutine mCasinoCountdown, mFreeClaimCheck;
 
-    /// <summary>Where keyboard and gamepad focus starts: the way into the game.</summary>
-    public Button FirstFocus => StartGameButton;
-
     static GameSaveData Profile => DataManager.I.saveData;
     static FreeKopaSaveData FreeKopaRecord => SaveSections.I.OfflineKopa.Data;
 
     public override void Preload()
     {
         DataManager.I.CheckResetNewDay();
+        // The keyboard and gamepad start on the way into the game.
+        Focus.firstFocus = StartGameButton;
         OnClick(StartGameButton, () => OpenMenu(MenuNames.SelectModeMenu));
         OnClick(CollectionButton, () => OpenMenu(MenuNames.CollectionMenu));
         OnClick(StoreButton, () => OpenMenu(MenuNames.StoreMenu));

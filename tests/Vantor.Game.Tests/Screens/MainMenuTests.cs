@@ -1,4 +1,5 @@
 using Vantor.Engine;
+using Vantor.Engine.Input;
 using Vantor.Engine.Rendering;
 using Vantor.Engine.UI;
 using Vantor.Game.Tests.Shell;
@@ -28,7 +29,6 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(SceneIndex.MainScene, game.Host.Scenes.ActiveScene.buildIndex);
         Assert.False(game.Log.Contains("Menu template not found: Prefabs/UI/MainMenu"));
         Assert.Equal(("12,345", "67"), (menu.KopaText.text, menu.DiamondText.text));
-        Assert.Same(menu.StartGameButton, menu.FirstFocus);
 
         // The stage of the last map is drawn behind it through its own camera, and the last chosen fighter stands in front.
         var camera = game.Host.Render.MainCamera;
@@ -254,6 +254,21 @@ public sealed class MainMenuTests : IDisposable
         Assert.False(menu.gameObject.activeSelf);
         opened.Pop();
         Assert.Same(menu, CanvasManager.GetTopMenu(eUILayer.Menu));
+    }
+
+    [Fact]
+    public void The_keyboard_and_gamepad_start_on_start_game_and_confirm_opens_mode_selection()
+    {
+        var game = Game();
+        var keys = new ScriptedMenuInput();
+        game.Host.MenuInput.AddSource(keys);
+        TemplateCatalogue.Of(game.Host).UseStandIn(TemplateKind.Menu, TemplateCatalogue.MenuPath(MenuNames.SelectModeMenu), StandIn<ProbeMenu>(MenuNames.SelectModeMenu));
+        game.Host.Step();
+        Assert.Same(game.Menu.StartGameButton.gameObject, game.Host.UI.Navigation.Current?.gameObject);
+
+        keys.Tap(MenuAction.Confirm);
+        Assert.True(game.Host.Until(() => CanvasManager.GetTopMenu(eUILayer.Menu) is ProbeMenu, 30) > 0);
+        Assert.Equal(MenuNames.SelectModeMenu, CanvasManager.GetTopMenu(eUILayer.Menu).UIIdentifier);
     }
 
     [Fact]
