@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Vantor.Engine.UI;
 
 namespace Vantor.Game.Menus;
@@ -90,8 +91,8 @@ public sealed class MainMenu : BaseUIMenu
 
     public override void UpdateUI()
     {
-        KopaText.text = DataManager.I.kopa.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
-        DiamondText.text = DataManager.I.diamond.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        KopaText.text = DataManager.I.kopa.ToString("N0", CultureInfo.InvariantCulture);
+        DiamondText.text = DataManager.I.diamond.ToString("N0", CultureInfo.InvariantCulture);
     }
 
     /// <summary>
