@@ -9,9 +9,11 @@ public static class ExpectedMissingTemplates
 {
     public static readonly TemplateKey[] All =
     {
-        TemplateKey.Menu(MenuNames.MainMenu),
         TemplateKey.Menu(MenuNames.SelectFighterMenu),
         TemplateKey.Menu(MenuNames.SettingMenu),
+        TemplateKey.Menu(MenuNames.CollectionMenu),
+        TemplateKey.Menu(MenuNames.StoreMenu),
+        TemplateKey.Menu(MenuNames.CasinoMenu),
         TemplateKey.Menu(MenuNames.RewardMenu),
         TemplateKey.Menu(MenuNames.TowerRewardMenu),
         TemplateKey.Menu(MenuNames.TournamentRewardMenu),

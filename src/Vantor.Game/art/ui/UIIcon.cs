@@ -3,13 +3,13 @@ using Vantor.Engine.UI;
 
 namespace Vantor.Game.Art.UI;
 
-public enum IconKind { Coin, Diamond, Video, Lock, Star, Close, Check, Ring }
+public enum IconKind { Coin, Diamond, Video, Lock, Star, Close, Check, Ring, Gear, Bag, Wheel, Roster, Tasks, Gift, Play }
 
 /// <summary>
 /// A small picture drawn from shapes in its rectangle (centred, fitted to the shorter side):
 /// the Kopa coin, the diamond, the video mark, the lock, the star and a few glyphs.
 /// </summary>
-public sealed class UIIcon : Graphic
+public sealed partial class UIIcon : Graphic
 {
     public IconKind kind { get; set; }
 
@@ -45,11 +45,7 @@ public sealed class UIIcon : Graphic
                 break;
             case IconKind.Video:
                 g.FillRoundedRect(new Rect(c.X - s * 0.5f, c.Y - s * 0.36f, s, s * 0.72f), s * 0.16f, C(UITheme.Video));
-                Span<Vector2> play = stackalloc Vector2[3];
-                play[0] = c + new Vector2(-0.13f, -0.2f) * s;
-                play[1] = c + new Vector2(0.22f, 0f) * s;
-                play[2] = c + new Vector2(-0.13f, 0.2f) * s;
-                g.FillConvexPolygon(play, C(Color.white));
+                PlayMark(g, c, s, -0.13f, 0.22f, 0.2f, C(Color.white));
                 break;
             case IconKind.Lock:
                 g.FillRing(c + new Vector2(0f, -0.12f) * s, s * 0.17f, s * 0.27f, 180f, 360f, C(new Color(0.75f, 0.78f, 0.85f, 1f)));
@@ -75,6 +71,9 @@ public sealed class UIIcon : Graphic
                 // Turning the object turns the lit arc (spinners).
                 float start = -90f - transform.rotation;
                 g.FillRing(c, s * 0.38f, s * 0.5f, start, start + 360f * Mathf.Clamp01(sweep), C(Color.white));
+                break;
+            default:
+                DrawMenuIcon(g, c, s);
                 break;
         }
     }
