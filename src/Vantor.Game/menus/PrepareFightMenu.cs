@@ -8,7 +8,8 @@ namespace Vantor.Game.Menus;
 /// <summary>
 /// The versus screen between the menus and the battle: the match's two fighters slide in from
 /// either side over the stage they are about to fight on, then the battle loads. Once it has
-/// started it always ends in the battle; it takes no input. Its look is <see cref="PrepareFightLayout"/>.
+/// started it always ends in the battle: it has no control to focus and no way back. Its look
+/// is <see cref="PrepareFightLayout"/>.
 /// </summary>
 public sealed class PrepareFightMenu : BaseUIMenu
 {

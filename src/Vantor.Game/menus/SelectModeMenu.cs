@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vantor.Engine.Animation;
 using Vantor.Engine.UI;
 
@@ -10,7 +11,6 @@ namespace Vantor.Game.Menus;
 /// lives (coming back shows the same mode); only the difficulty button's choice is saved, in
 /// the profile. What the screen shows is written in SelectModeMenu.Preview.cs, its look in
 /// <see cref="SelectModeLayout"/>.
-/// Keyboard and gamepad: the first focus is <see cref="ContinueButton"/>, the back action <see cref="BackButton"/>.
 /// </summary>
 public sealed partial class SelectModeMenu : BaseUIMenu
 {
@@ -43,6 +43,9 @@ public sealed partial class SelectModeMenu : BaseUIMenu
 
     public override void Preload()
     {
+        // The keyboard and gamepad start on the way on; their back key is the Back button.
+        Focus.firstFocus = ContinueButton;
+        Focus.backButton = BackButton;
         ContinueButton.onClick.AddListener(() => Sound(MenuSoundIndex.CLICK, OnContinue));
         BackButton.onClick.AddListener(() => Sound(MenuSoundIndex.BACK, OnBack));
         StoryButton.onClick.AddListener(() => Choose(GameMode.STORY));
@@ -61,8 +64,8 @@ public sealed partial class SelectModeMenu : BaseUIMenu
 
     public override void Init(object[] initParams)
     {
-        KopaText.text = DataManager.I.kopa.ToString();
-        DiamondText.text = DataManager.I.diamond.ToString();
+        KopaText.text = DataManager.I.kopa.ToString("N0", CultureInfo.InvariantCulture);
+        DiamondText.text = DataManager.I.diamond.ToString("N0", CultureInfo.InvariantCulture);
         if (mCurrentGameMode == GameMode.TOURNAMENT) OnSelectMode(GameMode.TOURNAMENT);
         if (mCurrentGameMode == GameMode.TOWER) MarkTowerSeen();
         UpdateModeUI();

@@ -1,4 +1,5 @@
 using Vantor.Engine;
+using Vantor.Engine.Input;
 using Vantor.Engine.UI;
 
 namespace Vantor.Game.Tests.Screens;
@@ -228,5 +229,28 @@ public sealed class SelectModeMenuTests : IDisposable
         Assert.Equal("MainMenu", mGame.TopMenu);
         Assert.Single(CanvasManager.I.OpenedUIStack[(int)eUILayer.Menu]);
         Assert.False(menu.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_keyboard_and_gamepad_start_on_continue_move_onto_a_card_and_go_back_with_back()
+    {
+        var keys = new ScriptedMenuInput();
+        mGame.Host.MenuInput.AddSource(keys);
+        var menu = mGame.EnterModeScreen();
+        mGame.Host.Step();
+        var focus = mGame.Host.UI.Navigation;
+        Assert.Same(menu.ContinueButton.gameObject, focus.Current?.gameObject);
+
+        keys.Tap(MenuAction.Left);
+        mGame.Host.Frames(2);
+        Assert.Same(menu.TrainingButton.gameObject, focus.Current?.gameObject);
+        keys.Tap(MenuAction.Confirm);
+        mGame.Host.Frames(2);
+        Assert.Equal(GameMode.TRANING, menu.mCurrentGameMode);
+
+        keys.Tap(MenuAction.Back);
+        mGame.Host.Frames(2);
+        mGame.ThroughCurtain();
+        Assert.Equal("MainMenu", mGame.TopMenu);
     }
 }

@@ -1,5 +1,4 @@
 using Vantor.Engine.Animation;
-using Vantor.Engine.Rendering;
 using Vantor.Engine.UI;
 
 namespace Vantor.Game.Art.UI;
@@ -46,18 +45,8 @@ public sealed class MainMenuScenery : Component
         mStage.SetActive(true);
     }
 
-    GameObject BuildStage(string prefab)
-    {
-        var root = new GameObject(host, "MainMenuStage");
-        var stage = MapTemplates.Instantiate(host, MapTemplates.PathOf(prefab));
-        stage?.transform.SetParent(root.transform, false);
-        var cam = new GameObject(host, "MainMenuCamera") { tag = Camera.MainCameraTag };
-        cam.transform.SetParent(root.transform, false);
-        cam.transform.position = new Vector2(0f, ViewHeight);
-        cam.AddComponent<Camera>().orthographicSize = ViewSize;
-        mCamera = cam.transform;
-        return root;
-    }
+    GameObject BuildStage(string prefab) =>
+        StageScenery.Build(host, "MainMenuStage", "MainMenuCamera", prefab, new Vector2(0f, ViewHeight), ViewSize, out mCamera);
 
     void ShowFighter(int fighterRow)
     {

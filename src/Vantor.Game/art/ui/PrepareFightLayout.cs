@@ -1,5 +1,4 @@
 using Vantor.Engine.Animation;
-using Vantor.Engine.Rendering;
 using Vantor.Engine.UI;
 
 namespace Vantor.Game.Art.UI;
@@ -94,25 +93,12 @@ public static class PrepareFightLayout
         UIArt.Shadowed(disc, "VS", "VS", 116f, UITheme.Gold, TextAnchor.MiddleCenter, AnchorPreset.Center, 0f, 4f, 200f, 140f);
     }
 
-    /// <summary>
-    /// The stage of map row <paramref name="mapIndex"/> in the running scene and a camera on it,
-    /// under one object that takes both away when destroyed. The stage is only scenery: it does
-    /// not carry the map tag the battle looks for.
-    /// </summary>
+    /// <summary>The stage of map row <paramref name="mapIndex"/> behind the screen, framed as the fight will be, with its ground low in the view.</summary>
     public static GameObject Backdrop(Host host, int mapIndex)
     {
-        var root = new GameObject(host, "VersusBackdrop");
-        var row = ConfigDataManager.configBattleMap.records[mapIndex];
-        var stage = MapTemplates.Instantiate(host, MapTemplates.PathOf(row.prefab));
-        if (stage == null) return root;
-        stage.tag = "Untagged";
-        stage.transform.SetParent(root.transform, false);
-        var camera = new GameObject(host, "VersusCamera") { tag = Camera.MainCameraTag };
-        camera.transform.SetParent(root.transform, false);
-        camera.transform.position = new Vector2(0f, stage.GetComponent<MapInfo>().ground + GroundBelowCentre);
-        var cam = camera.AddComponent<Camera>();
-        cam.orthographicSize = CameraFxHandle.NORMAL_SIZE;
-        cam.backgroundColor = Color.black;
+        var prefab = ConfigDataManager.configBattleMap.records[mapIndex].prefab;
+        var root = StageScenery.Build(host, "VersusBackdrop", "VersusCamera", prefab, Vector2.Zero, CameraFxHandle.NORMAL_SIZE, out var camera);
+        if (root.GetComponentInChildren<MapInfo>() is { } map) camera.position = new Vector2(0f, map.ground + GroundBelowCentre);
         return root;
     }
 }

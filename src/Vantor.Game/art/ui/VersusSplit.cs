@@ -1,4 +1,3 @@
-using Vantor.Engine.Rendering;
 using Vantor.Engine.UI;
 
 namespace Vantor.Game.Art.UI;
