@@ -7,7 +7,36 @@ public sealed class TournamentManager : Singleton<TournamentManager>
     /// <summary>The saved bracket, held by the "tournament" save section.</summary>
     public TournamentSaveData mSaveData => SaveSections.I.Tournament.Data;
 
+    /// <summary>Fighters in a bracket: the player's and fifteen opponents.</summary>
+    public const int sNumFighter = 16;
+
     public int GetRound() => mSaveData.Round;
+
+    /// <summary>
+    /// Starts a new bracket: fifteen different opponents drawn from every obtainable fighter
+    /// (locked ones too), the player's fighter in the last slot, round 0; saved at once.
+    /// </summary>
+    public void JoinTournament(string characterName)
+    {
+        var candidates = new List<string>();
+        foreach (var r in ConfigDataManager.configFighter.records)
+            if (r.price_type != CurrencyType.COMMING_SOON && r.name != characterName) candidates.Add(r.name);
+        var random = GameManager.I.host.Random;
+        var slots = new string[sNumFighter];
+        for (int i = 0; i < sNumFighter - 1; i++)
+        {
+            int k = random.Range(0, candidates.Count);
+            slots[i] = candidates[k];
+            candidates.RemoveAt(k);
+        }
+        slots[sNumFighter - 1] = characterName;
+        var data = mSaveData;
+        data.FighterListIndex = slots;
+        data.ResultList = new List<int>();
+        data.Round = 0;
+        data.CurrentDifficult = GameManager.I.gameDifficult;
+        SaveGameManager.I.Save(true, true);
+    }
 
     /// <summary>The player's opponent: the second-to-last fighter still in at the current round.</summary>
     public int GetEnemyIndex()

@@ -19,6 +19,7 @@ public static class ExpectedMissingTemplates
         TemplateKey.Menu(MenuNames.StoryModeMenu),
         TemplateKey.Menu(MenuNames.TowerModeMainMenu),
         TemplateKey.Menu(MenuNames.TournamentMainMenu),
+        TemplateKey.Menu(MenuNames.CasinoMenu),
         TemplateKey.Dialog(DialogIndex.DailyLoginDialog),
         TemplateKey.Dialog(DialogIndex.BoosterDialog),
         TemplateKey.Dialog(DialogIndex.RatingDialog),

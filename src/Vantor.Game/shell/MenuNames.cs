@@ -18,4 +18,6 @@ public static class MenuNames
     public const string StoryModeMenu = "StoryModeMenu";
     public const string TowerModeMainMenu = "TowerModeMainMenu";
     public const string TournamentMainMenu = "TournamentMainMenu";
+    public const string SelectFighterMenu = "SelectFighterMenu";
+    public const string CasinoMenu = "CasinoMenu";
 }

@@ -3,11 +3,12 @@ using Vantor.Engine.UI;
 
 namespace Vantor.Game.Art.UI;
 
-public enum IconKind { Coin, Diamond, Video, Lock, Star, Close, Check, Ring }
+public enum IconKind { Coin, Diamond, Video, Lock, Star, Close, Check, Ring, Wheel, Tower }
 
 /// <summary>
 /// A small picture drawn from shapes in its rectangle (centred, fitted to the shorter side):
-/// the Kopa coin, the diamond, the video mark, the lock, the star and a few glyphs.
+/// the Kopa coin, the diamond, the video mark, the lock, the star, the lucky-spin wheel, the
+/// tower and a few glyphs.
 /// </summary>
 public sealed class UIIcon : Graphic
 {
@@ -76,6 +77,12 @@ public sealed class UIIcon : Graphic
                 float start = -90f - transform.rotation;
                 g.FillRing(c, s * 0.38f, s * 0.5f, start, start + 360f * Mathf.Clamp01(sweep), C(Color.white));
                 break;
+            case IconKind.Wheel:
+                DrawWheel(g, c, s);
+                break;
+            case IconKind.Tower:
+                DrawTower(g, c, s);
+                break;
         }
     }
 
@@ -94,6 +101,34 @@ public sealed class UIIcon : Graphic
         g.FillConvexPolygon(t, C(UITheme.Gem));
         t[0] = c + new Vector2(-0.28f, -0.34f) * s; t[1] = c + new Vector2(-0.05f, -0.34f) * s; t[2] = c + new Vector2(-0.16f, -0.1f) * s;
         g.FillConvexPolygon(t, C(new Color(0.85f, 0.97f, 1f, 1f)));
+    }
+
+    /// <summary>The lucky-spin wheel: eight slices in two colours, a rim, a hub and the pointer on top.</summary>
+    void DrawWheel(IGraphics g, Vector2 c, float s)
+    {
+        var centre = c + new Vector2(0f, 0.05f * s);
+        g.FillCircle(centre, s * 0.45f, C(UITheme.GoldDeep));
+        for (int i = 0; i < 8; i++)
+            g.FillRing(centre, 0f, s * 0.38f, i * 45f, i * 45f + 45f, C(i % 2 == 0 ? UITheme.Video : UITheme.Gold));
+        g.FillCircle(centre, s * 0.09f, C(Color.white));
+        Span<Vector2> pin = stackalloc Vector2[3];
+        pin[0] = c + new Vector2(-0.11f, -0.5f) * s;
+        pin[1] = c + new Vector2(0.11f, -0.5f) * s;
+        pin[2] = c + new Vector2(0f, -0.3f) * s;
+        g.FillConvexPolygon(pin, C(Color.white));
+    }
+
+    /// <summary>A stone tower: battlements, a narrowing body and a lit gate.</summary>
+    void DrawTower(IGraphics g, Vector2 c, float s)
+    {
+        var stone = C(new Color(0.62f, 0.66f, 0.78f, 1f));
+        var shade = C(new Color(0.4f, 0.44f, 0.56f, 1f));
+        g.FillRect(new Rect(c.X - s * 0.26f, c.Y - s * 0.24f, s * 0.52f, s * 0.72f), stone);
+        g.FillRect(new Rect(c.X - s * 0.34f, c.Y - s * 0.34f, s * 0.68f, s * 0.14f), shade);
+        for (int i = 0; i < 3; i++)
+            g.FillRect(new Rect(c.X - s * 0.34f + i * s * 0.27f, c.Y - s * 0.48f, s * 0.14f, s * 0.16f), shade);
+        g.FillRoundedRect(new Rect(c.X - s * 0.1f, c.Y + s * 0.2f, s * 0.2f, s * 0.28f), s * 0.08f, C(UITheme.Gold));
+        g.FillRect(new Rect(c.X - s * 0.05f, c.Y - s * 0.12f, s * 0.1f, s * 0.14f), C(UITheme.GoldDeep));
     }
 
     /// <summary>A five-pointed star: a pentagon with a triangle on each side (shapes the graphics can fill).</summary>
