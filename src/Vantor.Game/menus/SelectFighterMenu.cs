@@ -75,6 +75,8 @@ public sealed partial class SelectFighterMenu : BaseUIMenu
     public override void Preload()
     {
         WireButtons();
+        // The screen was first enabled while its layout was still being made.
+        player2NameTxt.text = player2Placeholder;
         for (int i = 0; i < PlayerImage.Length; i++)
         {
             PlayerImage[i].Initialize(FighterArt.Skeleton(i), FighterArt.RandomSkin, AnimationIndex.IDLE);

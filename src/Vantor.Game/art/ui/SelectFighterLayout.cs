@@ -147,6 +147,8 @@ public static class SelectFighterLayout
         var panel = Framed(root, "Roster", UITheme.PanelRadius).Place(AnchorPreset.TopLeft, RosterX, Top, RosterWidth, RosterHeight);
         var view = UIBuilder.Node(panel, "CharacterScroll").Stretch(14f, 14f, 22f, 14f);
         var scroll = view.gameObject.AddComponent<ScrollList>();
+        // The gaps between cards take the wheel and the drag too.
+        view.gameObject.AddComponent<Image>().color = Color.clear;
         scroll.vertical = true;
         var content = UIBuilder.Node(view, "CharacterContent").Place(AnchorPreset.StretchTop, 0f, 0f, 0f, 0f).SetPivot(Vector2.Zero);
         var grid = content.gameObject.AddComponent<GridLayout>();
