@@ -28,6 +28,7 @@ public static class CommandLine
   --gallery [FIGHTER]            show the fighters' forms and animations
   --screenshot-after SECONDS FILE  save a PNG screenshot after SECONDS of game time
   --quit-after SECONDS           close the game after SECONDS of game time
+  --menu NAME                    open the menu screen NAME straight after start-up
   --help                         show this text";
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what is wrong.</summary>
@@ -58,6 +59,7 @@ public static class CommandLine
                 "--gallery" => Gallery(args, ref i, o),
                 "--screenshot-after" => Screenshot(args, ref i, o),
                 "--quit-after" => Seconds(args, ref i, arg, v => o.QuitAfterSeconds = v),
+                "--menu" => Name(args, ref i, arg, v => o.Menu = v),
                 "--help" or "-h" => Flag(() => o.Help = true),
                 _ => arg.StartsWith('-') ? $"unknown option {arg} (see --help)" : $"unexpected argument '{arg}' (see --help)",
             };
@@ -77,6 +79,8 @@ public static class CommandLine
             if (o.Mode != null) return "--mode needs --quick-match";
             if (o.Difficulty != null) return "--difficulty needs --quick-match";
         }
+        if (o.Menu != null && (o.QuickMatch || o.Gallery))
+            return "--menu opens a screen of the menus; it cannot be used with --quick-match or --gallery";
         if (o.Fullscreen && o.WindowSizeGiven)
             return "--windowed and --fullscreen cannot be used together";
         if (o.ScreenshotAfterSeconds.HasValue && o.QuitAfterSeconds.HasValue &&
@@ -99,7 +103,7 @@ public static class CommandLine
 
     static string Text(IReadOnlyList<string> args, ref int i, string option, Action<string> set)
     {
-        if (!TakeValue(args, ref i, out string v) || v.Length == 0 || v.StartsWith("--", StringComparison.Ordinal))
+        if (!TakeValue(args, ref i, out string v) || string.IsNullOrWhiteSpace(v) || v.StartsWith("--", StringComparison.Ordinal))
             return $"{option} needs a folder";
         set(v);
         return null;
@@ -127,7 +131,8 @@ public static class CommandLine
     static string Seconds(IReadOnlyList<string> args, ref int i, string option, Action<float> set)
     {
         if (!TakeValue(args, ref i, out string v)) return $"{option} needs a number of seconds";
-        if (!float.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float s) || float.IsInfinity(s))
+        // The parser takes "NaN" and "Infinity" whatever the styles say.
+        if (!float.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s) || s < 0)
             return $"{option} needs a number of seconds (0 or more), not '{v}'";
         if (s > 24 * 3600) return $"{option} is more than a day: {v}";
         set(s);

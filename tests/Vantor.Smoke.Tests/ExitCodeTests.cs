@@ -9,12 +9,25 @@ public sealed class ExitCodeTests
     [InlineData(new[] { "--quick-match", "--mode", "tower" }, 2, "'tower' is not a mode of a quick match")]
     [InlineData(new[] { "--quick-match", "--fighter", "999" }, 2, "--fighter: 999 is not a fighter number")]
     [InlineData(new[] { "--gallery", "nobody" }, 2, "no fighter 'nobody'")]
+    [InlineData(new[] { "--quit-after", "NaN" }, 2, "--quit-after needs a number of seconds")]
+    [InlineData(new[] { "--data-dir", " " }, 2, "--data-dir needs a folder")]
     [InlineData(new[] { "--help" }, 0, "--screenshot-after SECONDS FILE")]
     public void Answers_the_command_line_before_opening_a_window(string[] args, int exitCode, string message)
     {
         var run = GameProcess.Run(args, TimeSpan.FromSeconds(30));
         Assert.Equal(exitCode, run.ExitCode);
         Assert.Contains(message, exitCode == 0 ? run.Output : run.Errors);
+    }
+
+    [Fact]
+    public void A_menu_the_game_does_not_have_is_a_usage_mistake_that_lists_the_menus_it_has()
+    {
+        var run = GameProcess.Run(["--menu", "Nowhere"], TimeSpan.FromSeconds(30));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--menu: there is no menu 'Nowhere'; the menus are: ", run.Errors);
+        var names = Game.Shell.StartMenu.Names();
+        Assert.Contains("PauseMenu", names);
+        Assert.All(names, n => Assert.Contains(n, run.Errors));
     }
 
     [Fact]

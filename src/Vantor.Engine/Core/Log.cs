@@ -14,7 +14,11 @@ public interface ILogSink
     void Write(LogLevel level, ReadOnlySpan<char> line) => Write(level, line.ToString());
 }
 
-/// <summary>The host's logger. Lines carry the level and the local time; sinks decide where they land.</summary>
+/// <summary>
+/// The host's logger. Lines carry the level and the local time; sinks decide where they land.
+/// Messages often quote outside text (file contents, key names, paths): its control characters
+/// are written as escapes, so one message is always one line and cannot pass for another.
+/// </summary>
 public sealed class Log
 {
     readonly List<ILogSink> mSinks = new();
@@ -44,14 +48,14 @@ public sealed class Log
         {
             if (mSinks.Count == 0) return;
             // time (12) + " [" + tag (≤5) + "] " + message + number (≤11)
-            int need = 32 + message.Length + 11;
+            int need = 32 + LogEscape.Length(message) + 11;
             if (mLine.Length < need) mLine = new char[Math.Max(need, mLine.Length * 2)];
             var line = mLine.AsSpan();
             WallClock.SystemNow.TryFormat(line, out int n, "HH:mm:ss.fff");
             n += Put(line[n..], " [");
             n += Put(line[n..], tag);
             n += Put(line[n..], "] ");
-            n += Put(line[n..], message);
+            n += LogEscape.Put(line[n..], message);
             if (hasNumber && number.TryFormat(line[n..], out int digits)) n += digits;
             ReadOnlySpan<char> text = line[..n];
             foreach (var s in mSinks) s.Write(level, text);

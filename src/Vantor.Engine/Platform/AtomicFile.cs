@@ -27,7 +27,7 @@ public static class AtomicFile
                 fs.Flush(flushToDisk: true);
             }
             beforeReplace?.Invoke();
-            File.Move(tmp, path, overwrite: true);
+            Commit(tmp, path);
         }
         catch
         {
@@ -47,13 +47,29 @@ public static class AtomicFile
                 write(fs);
                 fs.Flush(flushToDisk: true);
             }
-            File.Move(tmp, path, overwrite: true);
+            Commit(tmp, path);
         }
         catch
         {
             TryDelete(tmp);
             throw;
         }
+    }
+
+    /// <summary>
+    /// Flushes the folder of <paramref name="path"/> after a rename there. A refusal is not an
+    /// error: the new content is in place and only its survival of a power cut is less certain.
+    /// </summary>
+    static void FlushFolderOf(string path)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null) FolderFlush.Flush(folder);
+    }
+
+    static void Commit(string tmp, string path)
+    {
+        File.Move(tmp, path, overwrite: true);
+        FlushFolderOf(path);
     }
 
     /// <summary>Removes a temporary file a crash left behind; the real file still holds the last complete write.</summary>

@@ -32,8 +32,9 @@ public static class DataFolder
         switch (os)
         {
             case DesktopOs.Windows:
+                // A relative APPDATA would put the saves wherever the game was started from.
                 string? appData = env("APPDATA");
-                if (string.IsNullOrWhiteSpace(appData)) appData = Path.Combine(home, "AppData", "Roaming");
+                if (string.IsNullOrWhiteSpace(appData) || !Path.IsPathFullyQualified(appData)) appData = Path.Combine(home, "AppData", "Roaming");
                 path = Path.Combine(appData, AppFolderName);
                 break;
             case DesktopOs.MacOS:

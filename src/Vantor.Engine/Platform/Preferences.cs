@@ -10,32 +10,38 @@ namespace Vantor.Engine.Platform;
 /// prefs.json in the data folder, e.g. {"SoundOn":1,"Volume":0.5,"SAVE_GAME_DATA":"{...}"}.
 /// Each value keeps its kind: reading a key with another kind's getter returns the default.
 /// Changes live in memory and are written by <see cref="Save"/>, and by every change while
-/// <see cref="AutoSave"/> is on. Main-thread use is expected; calls are nevertheless locked.
+/// <see cref="AutoSave"/> is on. Each write keeps the file it replaces as prefs.json.bak, the
+/// previous good version, which stands in when the file itself is missing or unusable.
+/// Main-thread use is expected; calls are nevertheless locked.
 /// </summary>
 public sealed class Preferences
 {
     public const string CorruptSuffix = ".corrupt";
+    public const string BackupSuffix = ".bak";
 
-    enum Kind : byte { Int, Float, Text }
-
-    readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
-
-    readonly Dictionary<string, Entry> mValues = new(StringComparer.Ordinal);
+    readonly Dictionary<string, PrefEntry> mValues = new(StringComparer.Ordinal);
     readonly object mLock = new();
     readonly Log mLog;
     readonly ArrayBufferWriter<byte> mBuffer = new(1024);
     Utf8JsonWriter? mWriter;
     bool mDirty;
     bool mSaveBlocked;
+    // The file on disk is damaged: the next write replaces it without making it the backup.
+    bool mKeepBackup;
+    readonly Action mMakeBackup;
 
     public Preferences(string filePath, Log? log)
     {
+        mMakeBackup = MakeBackup;
         FilePath = Path.GetFullPath(filePath);
         mLog = log ?? new Log();
         Load();
     }
 
     public string FilePath { get; }
+
+    /// <summary>The previous good version of the file.</summary>
+    public string BackupPath => FilePath + BackupSuffix;
 
     /// <summary>
     /// On by default: the profile and the sound switches are written the moment they change, so a
@@ -51,30 +57,30 @@ public sealed class Preferences
 
     public int GetInt(string key, int defaultValue = 0)
     {
-        lock (mLock) return Find(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+        lock (mLock) return Find(key, out var e) && e.Kind == PrefKind.Int ? e.Int : defaultValue;
     }
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
-        lock (mLock) return Find(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+        lock (mLock) return Find(key, out var e) && e.Kind == PrefKind.Float ? e.Float : defaultValue;
     }
 
     public string GetString(string key, string defaultValue = "")
     {
-        lock (mLock) return Find(key, out var e) && e.Kind == Kind.Text ? e.Text ?? defaultValue : defaultValue;
+        lock (mLock) return Find(key, out var e) && e.Kind == PrefKind.Text ? e.Text ?? defaultValue : defaultValue;
     }
 
-    public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, value, 0f, null));
+    public void SetInt(string key, int value) => Put(key, new PrefEntry(PrefKind.Int, value, 0f, null));
 
     /// <summary>NaN and infinities have no JSON form and are refused.</summary>
     public void SetFloat(string key, float value)
     {
         if (!float.IsFinite(value)) throw new PreferencesException($"{value} is not a storable number (key \"{key}\")");
-        Put(key, new Entry(Kind.Float, 0, value, null));
+        Put(key, new PrefEntry(PrefKind.Float, 0, value, null));
     }
 
     /// <summary>A null text is stored as the empty text.</summary>
-    public void SetString(string key, string? value) => Put(key, new Entry(Kind.Text, 0, 0f, value ?? ""));
+    public void SetString(string key, string? value) => Put(key, new PrefEntry(PrefKind.Text, 0, 0f, value ?? ""));
 
     public bool HasKey(string key)
     {
@@ -117,8 +123,9 @@ public sealed class Preferences
             try
             {
                 Serialize();
-                AtomicFile.WriteAllBytes(FilePath, mBuffer.WrittenSpan);
+                AtomicFile.WriteAllBytes(FilePath, mBuffer.WrittenSpan, mKeepBackup ? null : mMakeBackup);
                 mDirty = false;
+                mKeepBackup = false;
                 return true;
             }
             catch (Exception e)
@@ -129,13 +136,38 @@ public sealed class Preferences
         }
     }
 
-    bool Find(string key, out Entry entry)
+    /// <summary>The text under <paramref name="key"/> in the previous good version of the file, or null.</summary>
+    public string? GetBackupString(string key)
+    {
+        lock (mLock)
+        {
+            var backup = PreferencesFile.Read(BackupPath);
+            return backup != null && key != null && backup.Values.TryGetValue(key, out var e) && e.Kind == PrefKind.Text ? e.Text : null;
+        }
+    }
+
+    /// <summary>
+    /// For a caller that found a value in the file it cannot use: the file counts as damaged, and
+    /// the next save replaces it without rotating it over the previous good version.
+    /// </summary>
+    public void KeepBackupAtNextSave()
+    {
+        lock (mLock) mKeepBackup = true;
+    }
+
+    // Once the new bytes are on the disk, the file they replace becomes the previous good version.
+    void MakeBackup()
+    {
+        if (File.Exists(FilePath)) File.Move(FilePath, BackupPath, overwrite: true);
+    }
+
+    bool Find(string key, out PrefEntry entry)
     {
         entry = default;
         return key != null && mValues.TryGetValue(key, out entry);
     }
 
-    void Put(string key, Entry entry)
+    void Put(string key, PrefEntry entry)
     {
         if (key == null) throw new PreferencesException("a preference needs a key");
         lock (mLock)
@@ -173,9 +205,9 @@ public sealed class Preferences
             var e = pair.Value;
             switch (e.Kind)
             {
-                case Kind.Int: mWriter.WriteNumber(pair.Key, e.Int); break;
-                case Kind.Text: mWriter.WriteString(pair.Key, e.Text); break;
-                case Kind.Float:
+                case PrefKind.Int: mWriter.WriteNumber(pair.Key, e.Int); break;
+                case PrefKind.Text: mWriter.WriteString(pair.Key, e.Text); break;
+                case PrefKind.Float:
                     mWriter.WritePropertyName(pair.Key);
                     mWriter.WriteRawValue(FormatFloat(e.Float, number), skipInputValidation: true);
                     break;
@@ -200,52 +232,62 @@ public sealed class Preferences
     void Load()
     {
         AtomicFile.DeleteStaleTemp(FilePath);
-        if (!File.Exists(FilePath)) return;
-        string? problem;
-        try { problem = Parse(File.ReadAllBytes(FilePath)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = e.Message; }
-        if (problem == null) return;
-        mValues.Clear();
-        SetAside(problem);
+        var file = PreferencesFile.Read(FilePath);
+        if (file != null && file.Problem == null)
+        {
+            Take(file);
+            if (file.BadKeys.Count > 0) SetAsideBadEntries(file, FilePath);
+            return;
+        }
+        if (file?.Problem is string problem) SetAside(problem);
+        // No usable file (a fresh folder, or a write stopped between its two renames): the previous good version stands in.
+        var backup = PreferencesFile.Read(BackupPath);
+        if (backup == null) return;
+        if (backup.Problem != null)
+        {
+            mLog.Error($"Preferences backup {BackupPath} is unusable ({backup.Problem})");
+            SideCopy.Keep(BackupPath, CorruptSuffix, backup.Bytes, mLog);
+            return;
+        }
+        Take(backup);
+        mLog.Warn($"Preferences start from the previous good version {BackupPath}");
+        if (backup.BadKeys.Count > 0) SetAsideBadEntries(backup, BackupPath);
     }
 
-    /// <summary>Fills the values from the file; returns why the file is unusable, or null.</summary>
-    string? Parse(byte[] bytes)
+    void Take(PreferencesFile file)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException e) { return "not valid JSON: " + e.Message; }
-
-        using (doc)
-        {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return $"a JSON {root.ValueKind}, not an object of preferences";
-            foreach (var p in root.EnumerateObject())
-            {
-                var v = p.Value;
-                if (v.ValueKind == JsonValueKind.String) mValues[p.Name] = new Entry(Kind.Text, 0, 0f, v.GetString());
-                else if (v.ValueKind == JsonValueKind.Number && IsIntegerText(v.GetRawText()) && v.TryGetInt32(out int i)) mValues[p.Name] = new Entry(Kind.Int, i, 0f, null);
-                else if (v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f)) mValues[p.Name] = new Entry(Kind.Float, 0, f, null);
-                else mLog.Warn($"Preferences: key \"{p.Name}\" holds a {v.ValueKind} that is not an int, float or text; it is dropped");
-            }
-        }
-        return null;
+        foreach (var (key, entry) in file.Values) mValues[key] = entry;
     }
 
-    static bool IsIntegerText(string raw) => raw.AsSpan().IndexOfAny('.', 'e', 'E') < 0;
+    /// <summary>
+    /// Entries that do not read are never dropped in silence: the file is copied aside with them
+    /// and counts as damaged, and each such key takes its value from the previous good version
+    /// where that has one.
+    /// </summary>
+    void SetAsideBadEntries(PreferencesFile file, string path)
+    {
+        string keys = string.Join(", ", file.BadKeys.Select(PreferencesFile.Describe));
+        string? copy = SideCopy.Keep(path, CorruptSuffix, file.Bytes, mLog);
+        mLog.Warn($"Preferences: {keys} in {path} hold no int, float or text" + (copy != null ? $"; the file was kept as {copy}" : ""));
+        if (path != FilePath) return;   // the backup itself: there is nothing older to ask
+        mKeepBackup = true;
+        var backup = PreferencesFile.Read(BackupPath);
+        if (backup == null) return;
+        foreach (var key in file.BadKeys)
+        {
+            if (key == null || mValues.ContainsKey(key) || !backup.Values.TryGetValue(key, out var entry)) continue;
+            mValues[key] = entry;
+            mLog.Warn($"Preferences: {PreferencesFile.Describe(key)} is taken from the previous good version {BackupPath}");
+        }
+    }
 
     /// <summary>Moves an unusable file out of the way under a free name; it is never overwritten.</summary>
     void SetAside(string reason)
     {
-        string target = FilePath + CorruptSuffix;
-        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++) target = $"{FilePath}{CorruptSuffix}.{n}";
         try
         {
-            File.Move(FilePath, target);
-            mLog.Error($"Preferences file {FilePath} is unusable ({reason}); it was kept as {target} and the game starts with empty preferences");
+            string target = SideCopy.MoveAside(FilePath, CorruptSuffix);
+            mLog.Error($"Preferences file {FilePath} is unusable ({reason}); it was kept as {target}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

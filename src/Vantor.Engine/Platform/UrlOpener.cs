@@ -45,7 +45,9 @@ public sealed class UrlOpener
 
     /// <summary>
     /// Accepts absolute http/https (with a host) and mailto links; gives them back in escaped form,
-    /// so spaces and line breaks of a mail body travel as %20 and %0A.
+    /// so spaces and line breaks of a mail body travel as %20 and %0A. A mail link loses its
+    /// attach= and attachment= parameters: mail programs honour them, and a link must not be
+    /// able to send a file of the player's.
     /// </summary>
     public static bool TryNormalize([NotNullWhen(true)] string? url, [NotNullWhen(true)] out string? normalized)
     {
@@ -53,8 +55,24 @@ public sealed class UrlOpener
         if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
         bool web = uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
         if (web ? string.IsNullOrEmpty(uri.Host) : uri.Scheme != Uri.UriSchemeMailto) return false;
-        normalized = uri.AbsoluteUri;
+        normalized = web ? uri.AbsoluteUri : WithoutAttachments(uri.AbsoluteUri);
         return true;
+    }
+
+    static string WithoutAttachments(string mailto)
+    {
+        int query = mailto.IndexOf('?');
+        if (query < 0) return mailto;
+        var kept = mailto[(query + 1)..].Split('&').Where(p => !IsAttachment(p)).ToArray();
+        return kept.Length == 0 ? mailto[..query] : mailto[..(query + 1)] + string.Join('&', kept);
+    }
+
+    // Parameter names are case-insensitive and may be percent-escaped ("%61ttach").
+    static bool IsAttachment(string parameter)
+    {
+        int eq = parameter.IndexOf('=');
+        string name = Uri.UnescapeDataString(eq < 0 ? parameter : parameter[..eq]).Trim();
+        return name.Equals("attach", StringComparison.OrdinalIgnoreCase) || name.Equals("attachment", StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>The opener of each desktop, with the URL as the last, single argument.</summary>
@@ -84,14 +102,6 @@ public sealed class UrlOpener
         return process != null;
     }
 
-    // Outside text goes into the log cut short and without control characters.
-    static string Printable(string? url)
-    {
-        if (url == null) return "";
-        var s = url.Length > 120 ? url[..120] + "…" : url;
-        return string.Create(s.Length, s, (span, src) =>
-        {
-            for (int i = 0; i < span.Length; i++) span[i] = char.IsControl(src[i]) ? ' ' : src[i];
-        });
-    }
+    // Outside text goes into the log cut short (the log escapes its control characters).
+    static string Printable(string? url) => url == null ? "" : url.Length > 120 ? url[..120] + "…" : url;
 }

@@ -46,10 +46,21 @@ public sealed class DataManager : SingletonMono<DataManager>
 
     public void LoadSaveGameData()
     {
-        string text = Prefs.GetString(SAVE_GAME_DATA_KEY, "");
-        GameSaveData data = text != null && text.Length >= 11 ? Parse(text) : null;
+        string stored = Prefs.GetString(SAVE_GAME_DATA_KEY, "");
+        GameSaveData data = Parse(stored, "stored profile");
+        if (data == null && Prefs.GetBackupString(SAVE_GAME_DATA_KEY) is string older)
+        {
+            // The previous good version of the preferences still holds one: far better than a new profile.
+            data = Parse(older, "previous stored profile");
+            if (data != null)
+            {
+                host.Log.Warn("the profile is read from the previous good version of the preferences");
+                Prefs.KeepBackupAtNextSave();
+            }
+        }
         if (data == null)
         {
+            if (stored.Length > 0) host.Log.Warn("no stored profile reads: a new one starts");
             data = new GameSaveData();
             data.InitData();
             firstLaunch = true;
@@ -70,9 +81,13 @@ public sealed class DataManager : SingletonMono<DataManager>
                 UnlockNewCharacter(CurrencyType.KOPA, 0, r.name);
     }
 
-    /// <summary>The stored profile, or null when it does not read; its text is then kept aside, not lost.</summary>
-    GameSaveData Parse(string text)
+    /// <summary>
+    /// The profile stored as <paramref name="text"/>, or null when there is none (missing or too
+    /// short) or it does not read; an unreadable text is then kept aside, not lost.
+    /// </summary>
+    GameSaveData Parse(string text, string what)
     {
+        if (text == null || text.Length < 11) return null;
         try
         {
             var data = PropertyJson.FromJson<GameSaveData>(text) ?? throw new JsonException("the profile is null");
@@ -81,8 +96,8 @@ public sealed class DataManager : SingletonMono<DataManager>
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or OverflowException)
         {
-            host.Log.Error($"stored profile is unreadable ({e.Message}); starting a new one");
-            SideCopy.Keep(Path.Combine(DataFolder, SAVE_GAME_DATA_KEY), ".corrupt", Encoding.UTF8.GetBytes(text));
+            host.Log.Error($"{what} is unreadable ({e.Message})");
+            SideCopy.Keep(Path.Combine(DataFolder, SAVE_GAME_DATA_KEY), ".corrupt", Encoding.UTF8.GetBytes(text), host.Log);
             return null;
         }
     }

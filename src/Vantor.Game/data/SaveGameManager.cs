@@ -7,7 +7,8 @@ namespace Vantor.Game.Data;
 /// Collects the registered save sections into two files in the data folder, mandatory and
 /// optional, each with a backup of its previous content ("_" + name). The bytes are scrambled
 /// with the device identifier, so a file only reads on the device that wrote it.
-/// A file that cannot be read is copied aside (".unreadable") before anything can overwrite it.
+/// A file that cannot be read, in whole or in one section, is copied aside (".unreadable")
+/// before anything can overwrite it.
 /// </summary>
 public sealed class SaveGameManager : Singleton<SaveGameManager>
 {
@@ -20,7 +21,7 @@ public sealed class SaveGameManager : Singleton<SaveGameManager>
 
     readonly Dictionary<string, ISaveData> mMandatory = new(StringComparer.Ordinal);
     readonly Dictionary<string, ISaveData> mOptional = new(StringComparer.Ordinal);
-    // Files found unreadable at load: their copy is aside, and the next save must not rotate them over a good backup.
+    // Main files found damaged at load: their copy is aside, and the next save must not rotate them over the backup.
     readonly HashSet<string> mUnreadable = new(StringComparer.Ordinal);
     string mFolder;
     string mDeviceId;
@@ -109,53 +110,88 @@ public sealed class SaveGameManager : Singleton<SaveGameManager>
         if (optional) LoadPart(mOptional, OPTIONAL_SAVE_NAME);
     }
 
+    /// <summary>
+    /// Hands every section its text. The backup goes in first and the file's own text over it, so
+    /// a section the file cannot give keeps the backup's, and a damaged backup is found before a
+    /// save rotates it away. A file with any such damage is kept aside; a damaged main file is
+    /// never rotated over the backup.
+    /// </summary>
     void LoadPart(Dictionary<string, ISaveData> sections, string fileName)
     {
-        // The file, else its backup; a file that does not read counts as missing.
-        string source = fileName;
-        var entries = ReadSaveFile(fileName);
-        if (entries == null) { source = BACKUP_PREFIX + fileName; entries = ReadSaveFile(source); }
-        entries ??= new Dictionary<string, string>();
-
-        bool keptAside = false;
+        string backupName = BACKUP_PREFIX + fileName;
+        var main = ReadSaveFile(fileName, out bool mainDamaged);
+        var backup = ReadSaveFile(backupName, out bool backupDamaged);
         foreach (var (name, section) in sections)
         {
-            string text = entries.TryGetValue(name, out var t) && t != null ? t : "";
-            try { section.SetData(text); }
-            catch (Exception e) when (text.Length > 0)
+            string backupText = TextOf(backup, name), mainText = TextOf(main, name);
+            bool loaded = false;
+            if (backupText != null)
             {
-                Host.Current.Log.Error($"load: section '{name}' of {source} is unreadable ({e.Message}); it starts from defaults");
-                if (!keptAside) keptAside = KeepAside(source);
-                section.SetData("");
+                if (TrySetData(section, name, backupText, backupName)) loaded = true;
+                else backupDamaged = true;
             }
+            if (mainText != null)
+            {
+                if (TrySetData(section, name, mainText, fileName)) loaded = true;
+                else mainDamaged = true;
+            }
+            else if (main != null && backupText != null)
+            {
+                Host.Current.Log.Error($"load: {PathOf(fileName)} has lost section '{name}'; it is read from the backup");
+                mainDamaged = true;
+            }
+            if (!loaded) section.SetData("");
         }
-    }
-
-    /// <summary>The sections of one file, or null when it is missing or does not read.</summary>
-    Dictionary<string, string> ReadSaveFile(string fileName)
-    {
-        if (!File.Exists(PathOf(fileName))) return null;
-        if (!LoadFromFile(fileName, out var bytes, false) || bytes == null)
+        if (mainDamaged)
         {
             KeepAside(fileName);
-            return null;
+            mUnreadable.Add(fileName);
         }
-        var map = SaveFileFormat.Read(bytes);
-        if (map != null) return map;
-        Host.Current.Log.Error($"load: {PathOf(fileName)} does not read as save data (written on another device?)");
-        KeepAside(fileName);
-        if (!fileName.StartsWith(BACKUP_PREFIX, StringComparison.Ordinal)) mUnreadable.Add(fileName);
-        return null;
+        if (backupDamaged) KeepAside(backupName);
     }
 
-    bool KeepAside(string fileName)
+    static string TextOf(Dictionary<string, string> entries, string name) =>
+        entries != null && entries.TryGetValue(name, out var text) ? text : null;
+
+    static bool TrySetData(ISaveData section, string name, string text, string source)
+    {
+        try
+        {
+            section.SetData(text);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Host.Current.Log.Error($"load: section '{name}' of {source} is unreadable ({e.Message})");
+            return false;
+        }
+    }
+
+    /// <summary>The sections of one file, or null when it is missing or does not read (<paramref name="damaged"/> then).</summary>
+    Dictionary<string, string> ReadSaveFile(string fileName, out bool damaged)
+    {
+        damaged = false;
+        if (!File.Exists(PathOf(fileName))) return null;
+        damaged = true;
+        if (!LoadFromFile(fileName, out var bytes, false) || bytes == null) return null;
+        var map = SaveFileFormat.Read(bytes);
+        if (map == null)
+        {
+            Host.Current.Log.Error($"load: {PathOf(fileName)} does not read as save data (written on another device?)");
+            return null;
+        }
+        damaged = false;
+        return map;
+    }
+
+    void KeepAside(string fileName)
     {
         string path = PathOf(fileName);
-        try { return SideCopy.Keep(path, UNREADABLE_SUFFIX, File.ReadAllBytes(path)) != null; }
+        if (!File.Exists(path)) return;
+        try { SideCopy.Keep(path, UNREADABLE_SUFFIX, File.ReadAllBytes(path), Host.Current.Log); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Host.Current.Log.Error($"load: could not copy {path} aside: {e.Message}");
-            return false;
         }
     }
 

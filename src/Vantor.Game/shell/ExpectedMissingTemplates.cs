@@ -9,17 +9,18 @@ public static class ExpectedMissingTemplates
 {
     public static readonly TemplateKey[] All =
     {
-        TemplateKey.Menu(MenuNames.MainMenu),
         TemplateKey.Menu(MenuNames.SelectModeMenu),
         TemplateKey.Menu(MenuNames.PrepareFightMenu),
         TemplateKey.Menu(MenuNames.SettingMenu),
+        TemplateKey.Menu(MenuNames.CollectionMenu),
+        TemplateKey.Menu(MenuNames.StoreMenu),
+        TemplateKey.Menu(MenuNames.CasinoMenu),
         TemplateKey.Menu(MenuNames.RewardMenu),
         TemplateKey.Menu(MenuNames.TowerRewardMenu),
         TemplateKey.Menu(MenuNames.TournamentRewardMenu),
         TemplateKey.Menu(MenuNames.StoryModeMenu),
         TemplateKey.Menu(MenuNames.TowerModeMainMenu),
         TemplateKey.Menu(MenuNames.TournamentMainMenu),
-        TemplateKey.Menu(MenuNames.CasinoMenu),
         TemplateKey.Dialog(DialogIndex.DailyLoginDialog),
         TemplateKey.Dialog(DialogIndex.BoosterDialog),
         TemplateKey.Dialog(DialogIndex.RatingDialog),

@@ -23,6 +23,16 @@ public class DataFolderTests
         Assert.Equal(Path.Combine("/users/ann/roaming", "Vantor"), path);
     }
 
+    [Theory]
+    [InlineData("roaming")]
+    [InlineData("AppData\\Roaming")]
+    [InlineData(" ")]
+    public void Windows_ignores_an_appdata_that_is_not_absolute(string appData)
+    {
+        string path = DataFolder.Locate(null, DesktopOs.Windows, n => n == "APPDATA" ? appData : null, "/users/ann");
+        Assert.Equal(Path.Combine("/users/ann", "AppData", "Roaming", "Vantor"), path);
+    }
+
     [Fact]
     public void Override_wins_is_absolute_and_created()
     {

@@ -87,7 +87,7 @@ public class PreferencesTests
         Directory.Delete(AtomicFile.TempPathFor(file));
         Assert.True(prefs.Save());
         Assert.Equal(2, new Preferences(file, null).GetInt("a"));
-        Assert.Equal(new[] { file }, Directory.GetFiles(tmp.Path));
+        Assert.Equal(new[] { file, file + Preferences.BackupSuffix }, Directory.GetFiles(tmp.Path).Order());
     }
 
     [Fact]
@@ -107,6 +107,15 @@ public class PreferencesTests
         AtomicFile.WriteAllBytes(file, "new"u8);
         Assert.Equal("new", File.ReadAllText(file));
         Assert.Equal(new[] { file }, Directory.GetFiles(tmp.Path));
+    }
+
+    [Fact]
+    public void The_folder_of_a_committed_write_is_flushed_where_the_system_needs_it()
+    {
+        using var tmp = new TempDir();
+        Assert.True(FolderFlush.Flush(tmp.Path));
+        // Windows needs no flush and reports none; elsewhere a missing folder cannot be flushed.
+        Assert.Equal(OperatingSystem.IsWindows(), FolderFlush.Flush(tmp.File("missing")));
     }
 
     [Theory]
@@ -152,6 +161,91 @@ public class PreferencesTests
         Assert.Equal("x", prefs.GetString("s"));
         Assert.False(prefs.HasKey("flag"));
         Assert.True(lines.Contains("\"flag\""));
+    }
+
+    [Fact]
+    public void Each_write_keeps_the_file_it_replaces_as_the_backup()
+    {
+        using var tmp = new TempDir();
+        string file = tmp.File("prefs.json");
+        var prefs = new Preferences(file, null);
+        prefs.SetString("SAVE_GAME_DATA", "first");
+        Assert.False(File.Exists(prefs.BackupPath));
+        prefs.SetString("SAVE_GAME_DATA", "second");
+        Assert.Equal("first", prefs.GetBackupString("SAVE_GAME_DATA"));
+
+        prefs.KeepBackupAtNextSave();   // the caller found "second" unusable
+        prefs.SetString("SAVE_GAME_DATA", "third");
+        Assert.Equal("first", prefs.GetBackupString("SAVE_GAME_DATA"));
+        prefs.SetString("SAVE_GAME_DATA", "fourth");
+        Assert.Equal("third", prefs.GetBackupString("SAVE_GAME_DATA"));
+    }
+
+    [Theory]
+    [InlineData("{\"SoundOn\":1")]   // unusable as a whole
+    [InlineData(null)]                 // gone: a write stopped between its two renames
+    public void Without_a_usable_file_the_backup_stands_in_and_is_kept(string main)
+    {
+        using var tmp = new TempDir();
+        string file = tmp.File("prefs.json");
+        File.WriteAllText(file + Preferences.BackupSuffix, "{\"SoundOn\":0,\"SAVE_GAME_DATA\":\"older\"}");
+        if (main != null) File.WriteAllText(file, main);
+        var (log, lines) = Logged();
+
+        var prefs = new Preferences(file, log);
+        Assert.Equal((0, "older"), (prefs.GetInt("SoundOn", 1), prefs.GetString("SAVE_GAME_DATA")));
+        Assert.True(lines.Contains("previous good version"));
+        prefs.SetInt("MusicOn", 0);
+        Assert.Equal("older", prefs.GetBackupString("SAVE_GAME_DATA"));
+        Assert.Equal(0, new Preferences(file, null).GetInt("SoundOn", 1));
+    }
+
+    public static TheoryData<string, byte[], string> DamagedEntries => new()
+    {
+        { "invalid UTF-8 in a text", Utf8("{\"ok\":1,\"bad\":\"x", 0xFF, "y\"}"), "bad" },
+        { "invalid UTF-8 in a key", Utf8("{\"ok\":1,\"b", 0xC3, "\":\"v\"}"), null },
+        { "a lone surrogate in a text", Utf8("{\"ok\":1,\"bad\":\"\\ud800\"}"), "bad" },
+        { "a lone surrogate in a key", Utf8("{\"ok\":1,\"\\udc00\":\"v\"}"), null },
+        { "an object where a text belongs", Utf8("{\"ok\":1,\"bad\":{\"kopa\":5}}"), "bad" },
+        { "a whole number past an int", Utf8("{\"ok\":1,\"bad\":99999999999}"), "bad" },
+        { "a number past a float", Utf8("{\"ok\":1,\"bad\":1e999}"), "bad" },
+        { "a line break in a bad key", Utf8("{\"ok\":1,\"bad\\n12:00:00.000 [INFO] forged\":true}"), "bad\n12:00:00.000 [INFO] forged" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void An_entry_that_does_not_read_is_set_aside_with_its_file_and_taken_from_the_backup(string damage, byte[] content, string badKey)
+    {
+        using var tmp = new TempDir();
+        string file = tmp.File("prefs.json");
+        File.WriteAllBytes(file, content);
+        string backup = "{\"ok\":0,\"" + (badKey ?? "x").Replace("\n", "\\n") + "\":\"saved\"}";
+        File.WriteAllText(file + Preferences.BackupSuffix, backup);
+        var (log, lines) = Logged();
+
+        var prefs = new Preferences(file, log);
+        Assert.Equal(1, prefs.GetInt("ok"));
+        if (badKey != null) Assert.Equal("saved", prefs.GetString(badKey));
+        Assert.Equal(content, File.ReadAllBytes(file + Preferences.CorruptSuffix));
+        Assert.Contains(lines.Lines, l => l.Contains("[WARN]") && l.Contains("hold no int, float or text"));
+        Assert.All(lines.Lines, l => Assert.DoesNotContain('\n', l));
+
+        prefs.SetInt("ok", 2);   // replaces the damaged file, leaves the older good one
+        Assert.Equal(backup, File.ReadAllText(file + Preferences.BackupSuffix));
+        prefs.SetInt("ok", 3);
+        Assert.Equal(2, new Preferences(file + Preferences.BackupSuffix, null).GetInt("ok"));
+        _ = damage;   // names the case in the test list
+    }
+
+    static byte[] Utf8(params object[] parts) =>
+        parts.SelectMany(p => p is string text ? Encoding.UTF8.GetBytes(text) : new[] { Convert.ToByte(p) }).ToArray();
+
+    static (Log, MemoryLogSink) Logged()
+    {
+        var log = new Log();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        return (log, lines);
     }
 
     [Fact]

@@ -48,6 +48,18 @@ public class UrlOpenerTests
     }
 
     [Theory]
+    [InlineData("mailto:help@example.com?attach=/home/ann/.ssh/id_rsa", "mailto:help@example.com")]
+    [InlineData("mailto:help@example.com?subject=Hi&ATTACHMENT=~/secret&body=x", "mailto:help@example.com?subject=Hi&body=x")]
+    [InlineData("mailto:help@example.com?%61ttach=/etc/passwd&Attach=a&attach", "mailto:help@example.com")]
+    [InlineData("mailto:help@example.com?attached=yes&body=attach=x", "mailto:help@example.com?attached=yes&body=attach=x")]
+    public void Mail_links_lose_their_attachments(string url, string expected)
+    {
+        var (opener, launched, _) = Make();
+        Assert.True(opener.Open(url));
+        Assert.Equal(expected, Assert.Single(launched).ArgumentList[^1]);
+    }
+
+    [Theory]
     [InlineData(DesktopOs.Linux, "xdg-open", new[] { "https://a.b/" })]
     [InlineData(DesktopOs.MacOS, "open", new[] { "https://a.b/" })]
     [InlineData(DesktopOs.Windows, "rundll32.exe", new[] { "url.dll,FileProtocolHandler", "https://a.b/" })]

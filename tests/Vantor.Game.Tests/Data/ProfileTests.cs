@@ -87,6 +87,32 @@ public sealed class ProfileTests : IDisposable
         Assert.Contains("\"diamond\":4", mGame.StoredProfile);
     }
 
+    [Theory]
+    [InlineData("{ this is not a profile")]
+    [InlineData("{\"kopa\":\"plenty\",\"diamond\":3}")]
+    [InlineData("{\"kopa\":1e999}")]
+    [InlineData("short")]
+    [InlineData(null)]   // the key is gone from the file
+    public void A_profile_that_does_not_read_falls_back_to_the_previous_good_version_which_the_next_save_keeps(string stored)
+    {
+        Profile.Init(null);
+        Profile.AddKopa(120);
+        var prefs = mGame.Host.Platform.Prefs;
+        if (stored == null) prefs.DeleteKey(DataManager.SAVE_GAME_DATA_KEY);
+        else prefs.SetString(DataManager.SAVE_GAME_DATA_KEY, stored);
+        string good = prefs.GetBackupString(DataManager.SAVE_GAME_DATA_KEY);
+
+        using var again = mGame.Relaunch();
+        again.Profile.Init(null);
+        Assert.False(again.Profile.firstLaunch);
+        Assert.Equal(120, again.Profile.kopa);
+        again.Profile.AddDiamond(4);
+
+        Assert.Equal(good, again.Host.Platform.Prefs.GetBackupString(DataManager.SAVE_GAME_DATA_KEY));
+        Assert.Contains("\"diamond\":4", again.StoredProfile);
+        if (stored?.Length > 10) Assert.Equal(stored, File.ReadAllText(again.PathOf(DataManager.CORRUPT_PROFILE_FILE)));
+    }
+
     [Fact]
     public void Video_fighters_unlock_at_their_price_with_one_message_per_call()
     {

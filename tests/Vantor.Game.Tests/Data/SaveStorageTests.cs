@@ -190,6 +190,57 @@ public sealed class SaveStorageTests : IDisposable
         Assert.Equal(original, kept);
     }
 
+    /// <summary>Writes a save file holding <paramref name="sections"/> (a null text leaves the section out) and returns its bytes.</summary>
+    byte[] WriteSaveFile(string file, params (string Name, string Text)[] sections)
+    {
+        var present = sections.Where(x => x.Text != null).ToList();
+        var bytes = SaveFileFormat.Write(present.Select(x => x.Name).ToList(), present.Select(x => x.Text).ToList());
+        mGame.Saves.SimpleEncrypt(bytes);
+        File.WriteAllBytes(mGame.PathOf(file), bytes);
+        return bytes;
+    }
+
+    [Theory]
+    [InlineData("{\"CurrentTower\":\"high\"}")]            // a value of the wrong kind
+    [InlineData("{\"CurrentTower\":1e999}")]                 // a number past every int
+    [InlineData("{\"CurrentTower\":7")]                      // cut short
+    [InlineData("{\"CurrentTower\\ud800\":7}")]              // a lone surrogate in a member name
+    [InlineData(null)]                                       // the section is gone from the file
+    public void A_section_the_main_file_cannot_give_is_read_from_the_backup_which_the_next_save_keeps(string damagedTower)
+    {
+        var main = WriteSaveFile(Main, ("tower", damagedTower), ("story_progress", "{\"curStoryMapIndex\":5}"));
+        var backup = WriteSaveFile(Backup, ("tower", "{\"CurrentTower\":3}"), ("story_progress", "{\"curStoryMapIndex\":2}"));
+
+        StartUp();
+        Assert.Equal((3, 5), (Sections.Tower.Data.CurrentTower, Sections.StoryProgress.Data.curStoryMapIndex));
+        Assert.Equal(main, mGame.Bytes(Main + SaveGameManager.UNREADABLE_SUFFIX));
+
+        mGame.Saves.Save(true, false);
+        Assert.Equal(backup, mGame.Bytes(Backup));     // the damaged file was not rotated over it
+        mGame = mGame.Relaunch();
+        StartUp();
+        Assert.Equal((3, 5), (Sections.Tower.Data.CurrentTower, Sections.StoryProgress.Data.curStoryMapIndex));
+        mGame.Saves.Save(true, false);                 // a sound main file rotates as ever
+        Assert.NotEqual(backup, mGame.Bytes(Backup));
+    }
+
+    [Theory]
+    [InlineData(false)]   // a whole file that does not decode
+    [InlineData(true)]    // one section that does not parse
+    public void A_damaged_backup_under_a_good_main_file_is_set_aside_not_deleted(bool oneSection)
+    {
+        WriteSaveFile(Main, ("tower", "{\"CurrentTower\":8}"));
+        byte[] backup = oneSection ? WriteSaveFile(Backup, ("tower", "{\"CurrentTower\":[]}")) : new byte[] { 1, 2, 3, 250 };
+        if (!oneSection) File.WriteAllBytes(mGame.PathOf(Backup), backup);
+
+        StartUp();
+        Assert.Equal(8, Sections.Tower.Data.CurrentTower);
+        mGame.Saves.Save(true, false);
+        mGame.Saves.Save(true, false);
+        Assert.Equal(backup, mGame.Bytes(Backup + SaveGameManager.UNREADABLE_SUFFIX));
+        Assert.False(File.Exists(mGame.PathOf(Main + SaveGameManager.UNREADABLE_SUFFIX)));
+    }
+
     [Fact]
     public void Saving_only_the_mandatory_file_leaves_the_optional_one_untouched()
     {

@@ -3,14 +3,14 @@ using Vantor.Engine.UI;
 
 namespace Vantor.Game.Art.UI;
 
-public enum IconKind { Coin, Diamond, Video, Lock, Star, Close, Check, Ring, Wheel, Tower }
+public enum IconKind { Coin, Diamond, Video, Lock, Star, Close, Check, Ring, Gear, Bag, Wheel, Roster, Tasks, Gift, Play, Tower }
 
 /// <summary>
 /// A small picture drawn from shapes in its rectangle (centred, fitted to the shorter side):
-/// the Kopa coin, the diamond, the video mark, the lock, the star, the lucky-spin wheel, the
-/// tower and a few glyphs.
+/// the Kopa coin, the diamond, the video mark, the lock, the star, the tower and a few glyphs
+/// (the menu buttons' pictures are in UIIcon.Menus.cs).
 /// </summary>
-public sealed class UIIcon : Graphic
+public sealed partial class UIIcon : Graphic
 {
     public IconKind kind { get; set; }
 
@@ -46,11 +46,7 @@ public sealed class UIIcon : Graphic
                 break;
             case IconKind.Video:
                 g.FillRoundedRect(new Rect(c.X - s * 0.5f, c.Y - s * 0.36f, s, s * 0.72f), s * 0.16f, C(UITheme.Video));
-                Span<Vector2> play = stackalloc Vector2[3];
-                play[0] = c + new Vector2(-0.13f, -0.2f) * s;
-                play[1] = c + new Vector2(0.22f, 0f) * s;
-                play[2] = c + new Vector2(-0.13f, 0.2f) * s;
-                g.FillConvexPolygon(play, C(Color.white));
+                PlayMark(g, c, s, -0.13f, 0.22f, 0.2f, C(Color.white));
                 break;
             case IconKind.Lock:
                 g.FillRing(c + new Vector2(0f, -0.12f) * s, s * 0.17f, s * 0.27f, 180f, 360f, C(new Color(0.75f, 0.78f, 0.85f, 1f)));
@@ -77,11 +73,11 @@ public sealed class UIIcon : Graphic
                 float start = -90f - transform.rotation;
                 g.FillRing(c, s * 0.38f, s * 0.5f, start, start + 360f * Mathf.Clamp01(sweep), C(Color.white));
                 break;
-            case IconKind.Wheel:
-                DrawWheel(g, c, s);
-                break;
             case IconKind.Tower:
                 DrawTower(g, c, s);
+                break;
+            default:
+                DrawMenuIcon(g, c, s);
                 break;
         }
     }
@@ -101,21 +97,6 @@ public sealed class UIIcon : Graphic
         g.FillConvexPolygon(t, C(UITheme.Gem));
         t[0] = c + new Vector2(-0.28f, -0.34f) * s; t[1] = c + new Vector2(-0.05f, -0.34f) * s; t[2] = c + new Vector2(-0.16f, -0.1f) * s;
         g.FillConvexPolygon(t, C(new Color(0.85f, 0.97f, 1f, 1f)));
-    }
-
-    /// <summary>The lucky-spin wheel: eight slices in two colours, a rim, a hub and the pointer on top.</summary>
-    void DrawWheel(IGraphics g, Vector2 c, float s)
-    {
-        var centre = c + new Vector2(0f, 0.05f * s);
-        g.FillCircle(centre, s * 0.45f, C(UITheme.GoldDeep));
-        for (int i = 0; i < 8; i++)
-            g.FillRing(centre, 0f, s * 0.38f, i * 45f, i * 45f + 45f, C(i % 2 == 0 ? UITheme.Video : UITheme.Gold));
-        g.FillCircle(centre, s * 0.09f, C(Color.white));
-        Span<Vector2> pin = stackalloc Vector2[3];
-        pin[0] = c + new Vector2(-0.11f, -0.5f) * s;
-        pin[1] = c + new Vector2(0.11f, -0.5f) * s;
-        pin[2] = c + new Vector2(0f, -0.3f) * s;
-        g.FillConvexPolygon(pin, C(Color.white));
     }
 
     /// <summary>A stone tower: battlements, a narrowing body and a lit gate.</summary>
