@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vantor.Engine.Animation;
 using Vantor.Engine.UI;
 
@@ -129,7 +130,7 @@ public sealed class SelectCharacterElement : BaseUIComp
         priceTxt.text = price;
     }
 
-    string PriceText() => Math.Abs(mConfig.unlock_price).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    string PriceText() => Math.Abs(mConfig.unlock_price).ToString(CultureInfo.InvariantCulture);
 
     public void SetInteractable(bool interactable)
     {

@@ -13,7 +13,6 @@ public sealed partial class SelectFighterMenu
     public const string TRIAL_TITLE = "Watch a Video";
     public const string TRIAL_MESSAGE = "Watch ads video to try fighter!!\nYou can try a fighter once per day!";
     public const string NO_VIDEO_TITLE = "No reward Ads";
-    public const string NO_VIDEO_MESSAGE = "Ads not available! Please come back later!";
 
     void WireButtons()
     {
@@ -113,20 +112,22 @@ public sealed partial class SelectFighterMenu
         });
     }
 
-    /// <summary>Whatever the video's outcome, the trial fighter is confirmed once its flow ends.</summary>
+    /// <summary>
+    /// Whatever the video's outcome, the trial fighter is confirmed once its flow ends. The match
+    /// reports the trial's video when it starts, so it is not reported here.
+    /// </summary>
     void WatchTrialVideo()
     {
-        bool underLimit = DataManager.I.saveData.rewardVideoView < GameConfig.MAX_VIEW_ADS_REWARD;
-        if (underLimit && trialVideo.IsVideoAvaiable())
+        if (!RewardedVideoOffer.CanWatch())
         {
-            trialVideo.ShowVideo(() =>
-            {
-                GameManager.I.HaveViewAdsTrial = true;
-                OnChoosePlayer();
-            });
+            RewardedVideoOffer.ShowNotAvailable(NO_VIDEO_TITLE);
             return;
         }
-        DialogManager.Show(DialogIndex.MessageDialog, new MessageDialogParams { tittleTxt = NO_VIDEO_TITLE, msg = NO_VIDEO_MESSAGE });
+        AdsManager.I.ShowVideo(_ =>
+        {
+            GameManager.I.HaveViewAdsTrial = true;
+            OnChoosePlayer();
+        });
     }
 
     // ---- back ----

@@ -33,7 +33,6 @@ public sealed partial class SelectFighterMenu : BaseUIMenu
     public Text titleTxt, modeTxt, kopaTxt, diamondTxt, trialCountTxt;
     public GameObject trialCounter;
     public FighterInfoPanel infoPanel;
-    public TrialVideo trialVideo = new();
 
     public const string CHOOSE_FIGHTER_TITLE = "CHOOSE YOUR FIGHTER";
     public const string CHOOSE_OPPONENT_TITLE = "CHOOSE YOUR OPPONENT";
@@ -55,15 +54,10 @@ public sealed partial class SelectFighterMenu : BaseUIMenu
     public bool IsPlayerSelect => mIsPlayerSelect;
     SelectCharacterElement RandomEntry => mCharacterUIList[^1];
 
-    /// <summary>
-    /// For keyboard and gamepad focus: the button focus starts on, the main action shown now
-    /// (join, fight, select, or try when it is the only one).
-    /// </summary>
-    public Button FirstFocus =>
-        new[] { JoinTournamentButton, FightButton, ChooseButton, TrialButton }.FirstOrDefault(b => b.gameObject.activeSelf);
+    /// <summary>The main action shown now, where the keyboard and gamepad focus starts: join, fight, select, or try when it is the only one.</summary>
+    Button MainAction() => Shown(JoinTournamentButton) ?? Shown(FightButton) ?? Shown(ChooseButton) ?? Shown(TrialButton);
 
-    /// <summary>For keyboard and gamepad focus: what Esc and the gamepad's back press.</summary>
-    public Button BackAction => BackButton;
+    static Button Shown(Button b) => b.gameObject.activeSelf ? b : null;
 
     protected override void OnEnable()
     {
@@ -75,6 +69,7 @@ public sealed partial class SelectFighterMenu : BaseUIMenu
     public override void Preload()
     {
         WireButtons();
+        Focus.backButton = BackButton;
         // The screen was first enabled while its layout was still being made.
         player2NameTxt.text = player2Placeholder;
         for (int i = 0; i < PlayerImage.Length; i++)
@@ -103,12 +98,14 @@ public sealed partial class SelectFighterMenu : BaseUIMenu
 
     public override void Init(object[] initParams)
     {
-        if (initParams == null || initParams.Length == 0)
+        bool hasMode = initParams != null && initParams.Length > 0;
+        if (!hasMode && mCurrentFighterUI != null)
         {
             UpdateUI();
             return;
         }
-        mCurrentMode = ModeOf(initParams[0]);
+        // Opened for the first time without a mode (straight from the command line): the match's own.
+        mCurrentMode = hasMode ? ModeOf(initParams[0]) : GameManager.I.gameMode;
         mCanTrial = mCurrentMode is GameMode.STORY or GameMode.VERSUS && GameDataManager.I.IsTrialAvailable();
         GameManager.I.HaveViewAdsTrial = false;
         mIsPlayerSelect = true;
@@ -129,7 +126,7 @@ public sealed partial class SelectFighterMenu : BaseUIMenu
         mConfig = null;
         if (mCurrentMode == GameMode.STORY)
         {
-            string opponent = initParams.Length > 1 ? initParams[1] as string : null;
+            string opponent = hasMode && initParams.Length > 1 ? initParams[1] as string : null;
             mConfig = ConfigDataManager.configFighter.records.Find(r => r.name == opponent);
             if (mConfig == null) host.Log.Warn($"fighter selection: the story opponent '{opponent}' is not in the fighter table; a random one is drawn");
             ShowOnStage(NPCImage, mConfig);
@@ -190,6 +187,7 @@ public sealed partial class SelectFighterMenu : BaseUIMenu
 
         RefreshHeader();
         if (mCurrentFighterUI != null) infoPanel.Show(mCurrentFighterUI);
+        Focus.firstFocus = MainAction();
     }
 
     /// <summary>Owned fighters first, then the random card, then those playable on trial, then the rest; table order within each.</summary>
@@ -213,8 +211,8 @@ public sealed partial class SelectFighterMenu : BaseUIMenu
     {
         titleTxt.text = mIsPlayerSelect ? CHOOSE_FIGHTER_TITLE : CHOOSE_OPPONENT_TITLE;
         modeTxt.text = ModeTitle(mCurrentMode);
-        kopaTxt.text = DataManager.I.kopa.ToString(CultureInfo.InvariantCulture);
-        diamondTxt.text = DataManager.I.diamond.ToString(CultureInfo.InvariantCulture);
+        kopaTxt.text = DataManager.I.kopa.ToString("N0", CultureInfo.InvariantCulture);
+        diamondTxt.text = DataManager.I.diamond.ToString("N0", CultureInfo.InvariantCulture);
         // The day's trials matter where this screen offers them.
         trialCounter.SetActive(mCurrentMode is GameMode.STORY or GameMode.VERSUS);
         trialCountTxt.text = $"TRIALS TODAY: {Math.Max(0, GameDataManager.I.Data.TrialTimeRemain)}";

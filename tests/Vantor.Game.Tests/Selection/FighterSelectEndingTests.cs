@@ -14,7 +14,7 @@ public sealed class FighterSelectEndingTests : IDisposable
         var menu = mGame.Open(new object[] { mode }.Concat(more).ToArray());
         mGame.Tap(mGame.Card("KOBB"));
         if (menu.ChooseButton.gameObject.activeSelf) mGame.Tap(menu.ChooseButton);
-        if (menu.FirstFocus != null && menu.FirstFocus != menu.ChooseButton) mGame.Tap(menu.FirstFocus);
+        if (menu.Focus.firstFocus != null && menu.Focus.firstFocus != menu.ChooseButton) mGame.Tap(menu.Focus.firstFocus);
         return menu;
     }
 
@@ -25,7 +25,7 @@ public sealed class FighterSelectEndingTests : IDisposable
     public void Arcade_versus_and_survival_end_in_the_boost_dialog_which_starts_the_match(GameMode mode)
     {
         var menu = PickAndGo(mode);
-        Assert.Same(menu.FightButton, menu.FirstFocus);
+        Assert.Same(menu.FightButton, menu.Focus.firstFocus);
         var (id, _) = Assert.Single(mGame.Offers);
         Assert.Equal(DialogIndex.BoosterDialog, id);
         Assert.Equal(mGame.Row("KOBB"), Match.player);
@@ -72,7 +72,7 @@ public sealed class FighterSelectEndingTests : IDisposable
         var menu = mGame.Open(GameMode.TOURNAMENT);
         Assert.False(menu.FightButton.gameObject.activeSelf || menu.ChooseButton.gameObject.activeSelf);
         mGame.Tap(fighter == null ? mGame.RandomCard : mGame.Card(fighter));
-        Assert.Same(menu.JoinTournamentButton, menu.FirstFocus);
+        Assert.Same(menu.JoinTournamentButton, menu.Focus.firstFocus);
         mGame.Tap(menu.JoinTournamentButton);
 
         var bracket = TournamentManager.I.mSaveData;

@@ -1,3 +1,5 @@
+using Vantor.Engine.Input;
+
 namespace Vantor.Game.Tests.Selection;
 
 public sealed class FighterSelectFlowTests : IDisposable
@@ -120,5 +122,32 @@ public sealed class FighterSelectFlowTests : IDisposable
         Assert.Equal(back, mGame.TopMenu);
         Assert.Single(CanvasManager.I.OpenedUIStack[(int)eUILayer.Menu]);
         Assert.False(menu.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Opened_without_a_mode_it_chooses_for_the_matchs_mode_and_the_keyboard_works_it_from_the_main_action()
+    {
+        var keys = new ScriptedMenuInput();
+        mGame.Host.MenuInput.AddSource(keys);
+        void Press(MenuAction action)
+        {
+            keys.Tap(action);
+            mGame.Step();
+        }
+        Match.gameMode = GameMode.VERSUS;
+        var menu = mGame.Open();
+        Assert.Same(mGame.Card("TAVO"), menu.CurrentFighterUI);
+        Assert.Same(menu.BackButton, menu.Focus.backButton);
+        Assert.Same(menu.ChooseButton, menu.Focus.firstFocus);
+
+        Press(MenuAction.Confirm);
+        Assert.False(menu.IsPlayerSelect);
+        Assert.Same(menu.FightButton, menu.Focus.firstFocus);
+        Press(MenuAction.Back);
+        Assert.True(menu.IsPlayerSelect);
+        Press(MenuAction.Confirm);
+        mGame.Step();
+        Press(MenuAction.Confirm);
+        Assert.Equal((DialogIndex.BoosterDialog, 0, 1), (Assert.Single(mGame.Offers).Id, Match.player, Match.npc));
     }
 }

@@ -39,10 +39,13 @@ sealed class FighterSelectGame : HeadlessGame
     public string TopMenu => CanvasManager.GetTopMenu(eUILayer.Menu)?.UIIdentifier;
     public BaseDialog Dialog => DialogManager.CurrentDialog();
 
-    /// <summary>Opens the screen as mode selection or the story map does (the mode set, then the screen pushed with it), and lets a frame pass.</summary>
+    /// <summary>
+    /// Opens the screen as mode selection or the story map does (the mode set, then the screen
+    /// pushed with it), or with nothing as the command line does, and lets a frame pass.
+    /// </summary>
     public SelectFighterMenu Open(params object[] initParams)
     {
-        GameManager.I.gameMode = (GameMode)initParams[0];
+        if (initParams.Length > 0) GameManager.I.gameMode = (GameMode)initParams[0];
         Menu = (SelectFighterMenu)CanvasManager.Push(MenuNames.SelectFighterMenu, initParams);
         Host.Step();
         return Menu;
@@ -83,6 +86,12 @@ sealed class FighterSelectGame : HeadlessGame
 
     /// <summary>Taps a button of the dialog on top by its name.</summary>
     public void TapDialog(string button) => Tap(Dialog.transform.FindDeep(button).gameObject.GetComponent<Button>());
+
+    /// <summary>Plays frames until the first rewarded video of the run is ready.</summary>
+    public void UntilVideoReady() => Assert.True(Host.Until(AdsManager.I.IsVideoAvaiable, 30 * 120) >= 0, "no video became ready");
+
+    /// <summary>The sponsor clip of the rewarded video, while one is shown.</summary>
+    public SponsorClip Video => Host.Scenes.FindObjectOfType<SponsorVideoProvider>()?.Clip is { IsPlaying: true } clip ? clip : null;
 
     /// <summary>Lets the curtain between two menus (or before the match) do its work.</summary>
     public void AfterCurtain() => Host.Seconds(1f);

@@ -1,19 +1,19 @@
+using Vantor.Engine;
+
 namespace Vantor.Game.Tests.Selection;
 
 public sealed class FighterTrialTests : IDisposable
 {
+    const int ClipFrames = (int)(SponsorVideoProvider.CLIP_SECONDS * GameTime.FrameRate);
+
     readonly FighterSelectGame mGame = new();
-    readonly List<Action> mVideosShown = new();
 
     public void Dispose() => mGame.Dispose();
 
-    SelectFighterMenu Open(GameMode mode, int trials, bool videoReady = true)
+    SelectFighterMenu Open(GameMode mode, int trials)
     {
         GameDataManager.I.Data.TrialTimeRemain = trials;
-        var menu = mGame.Open(mode);
-        menu.trialVideo.IsVideoAvaiable = () => videoReady;
-        menu.trialVideo.ShowVideo = done => mVideosShown.Add(done);
-        return menu;
+        return mGame.Open(mode);
     }
 
     [Theory]
@@ -38,9 +38,12 @@ public sealed class FighterTrialTests : IDisposable
         if (offered) Assert.Equal("TRIALS TODAY: 1", mGame.Menu.trialCountTxt.text);
     }
 
-    [Fact]
-    public void A_locked_fighter_is_played_after_a_video_and_uses_the_days_trial()
+    [Theory]
+    [InlineData(1)]          // closed at once
+    [InlineData(ClipFrames + 1)] // watched to the end
+    public void A_locked_fighter_is_played_after_a_video_whatever_its_end_and_uses_the_days_trial(int watchedFrames)
     {
+        mGame.UntilVideoReady();
         var menu = Open(GameMode.VERSUS, trials: 1);
         mGame.Tap(mGame.Card("SABLE"));
         Assert.Same(mGame.Card("SABLE"), menu.CurrentFighterUI);
@@ -57,9 +60,11 @@ public sealed class FighterTrialTests : IDisposable
         Assert.True(ask.adsText.activeSelf);
 
         mGame.TapDialog("Option");
-        var ended = Assert.Single(mVideosShown);
+        Assert.NotNull(mGame.Video);
         Assert.True(menu.IsPlayerSelect);
-        ended();
+        mGame.Host.Frames(watchedFrames - 1);
+        mGame.Tap(mGame.Video.closeButton);
+        Assert.Null(mGame.Video);
         Assert.True(GameManager.I.HaveViewAdsTrial);
         Assert.False(menu.IsPlayerSelect);
         Assert.Equal(mGame.Row("SABLE"), GameManager.I.player);
@@ -93,7 +98,7 @@ public sealed class FighterTrialTests : IDisposable
         GameManager.I.HaveViewAdsTrial = true;
         mGame.Tap(menu.TrialButton);
         Assert.Null(mGame.Dialog);
-        Assert.Empty(mVideosShown);
+        Assert.Null(mGame.Video);
         Assert.False(menu.IsPlayerSelect);
         Assert.True(menu.FightButton.gameObject.activeSelf);
         Assert.False(menu.TrialButton.gameObject.activeSelf);
@@ -104,8 +109,10 @@ public sealed class FighterTrialTests : IDisposable
     [InlineData(true, GameConfig.MAX_VIEW_ADS_REWARD)]
     public void Without_a_video_to_show_the_trial_says_so_and_nothing_is_chosen(bool videoReady, int videosToday)
     {
+        // Right after start-up the first video is still loading.
+        if (videoReady) mGame.UntilVideoReady();
         DataManager.I.saveData.rewardVideoView = videosToday;
-        var menu = Open(GameMode.VERSUS, trials: 1, videoReady);
+        var menu = Open(GameMode.VERSUS, trials: 1);
         mGame.Tap(mGame.Card("RYKE"));
         mGame.Tap(menu.TrialButton);
         mGame.TapDialog("Option");
@@ -113,7 +120,7 @@ public sealed class FighterTrialTests : IDisposable
         var message = Assert.IsType<MessageDialog>(mGame.Dialog);
         Assert.Equal("No reward Ads", message.title.text);
         Assert.Equal("Ads not available! Please come back later!", message.msg.text);
-        Assert.Empty(mVideosShown);
+        Assert.Null(mGame.Video);
         Assert.True(menu.IsPlayerSelect);
         Assert.False(GameManager.I.HaveViewAdsTrial);
     }
