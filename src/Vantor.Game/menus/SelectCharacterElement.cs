@@ -97,7 +97,7 @@ public sealed class SelectCharacterElement : BaseUIComp
         HidePriceBadges();
         trialIcon.SetActive(mCanTrial);
         bool unlocked = IsUnlocked;
-        ownedIcon.SetActive(unlocked && !IsRandom);
+        ownedIcon.SetActive(unlocked);
         lockIcon.SetActive(!unlocked);
         CharacterImage.greyscale = !unlocked;
         if (!unlocked && !mCanTrial) ShowPriceBadge();

@@ -68,8 +68,8 @@ public sealed class FighterRosterTests : IDisposable
         mGame.Open(GameMode.ARCADE);
         var random = mGame.RandomCard;
         Assert.True(random.IsUnlocked);
-        Assert.True(random.randomIcon.activeSelf);
-        Assert.False(random.lockIcon.activeSelf || random.ownedIcon.activeSelf || random.subIcon.activeSelf);
+        Assert.True(random.randomIcon.activeSelf && random.ownedIcon.activeSelf);
+        Assert.False(random.lockIcon.activeSelf || random.subIcon.activeSelf || random.trialIcon.activeSelf);
         Assert.False(random.CharacterImage.greyscale);
         Assert.Equal(FighterArt.RandomSkin, random.CharacterImage.Skeleton.Skin.name);
     }
