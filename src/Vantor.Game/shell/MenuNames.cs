@@ -9,7 +9,6 @@ public static class MenuNames
     public const string MainMenu = "MainMenu";
     public const string EmptyMenu = "EmptyMenu";
     public const string SelectModeMenu = "SelectModeMenu";
-    public const string SelectFighterMenu = "SelectFighterMenu";
     public const string PrepareFightMenu = "PrepareFightMenu";
     public const string PauseMenu = "PauseMenu";
     public const string SettingMenu = "SettingMenu";
@@ -22,4 +21,5 @@ public static class MenuNames
     public const string StoryModeMenu = "StoryModeMenu";
     public const string TowerModeMainMenu = "TowerModeMainMenu";
     public const string TournamentMainMenu = "TournamentMainMenu";
+    public const string SelectFighterMenu = "SelectFighterMenu";
 }
