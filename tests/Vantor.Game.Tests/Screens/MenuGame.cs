@@ -7,8 +7,9 @@ namespace Vantor.Game.Tests.Screens;
 /// <summary>
 /// A headless game with its own data folder, started as the boot does (tables, profile, match
 /// context, saves, menu stack) and then taken into the menu scene on a chosen menu. The screens
-/// built elsewhere are stand-ins that record how they were opened; the mouse clicks buttons
-/// where they are drawn. A relaunch starts the next run of the game on the same folder.
+/// built elsewhere are stand-ins that record how they were opened (fighter selection too, unless
+/// the real one is asked for); the mouse clicks buttons where they are drawn. A relaunch starts
+/// the next run of the game on the same folder.
 /// </summary>
 sealed class MenuGame : HeadlessGame
 {
@@ -20,12 +21,19 @@ sealed class MenuGame : HeadlessGame
 
     public readonly List<(string Name, Dictionary<string, object> Parameters)> Events = new();
 
-    public MenuGame() => Start();
+    readonly bool mRealFighterSelection;
+
+    public MenuGame(bool realFighterSelection = false)
+    {
+        mRealFighterSelection = realFighterSelection;
+        Start();
+    }
 
     void Start()
     {
         foreach (var name in sBuiltElsewhere)
-            TemplateCatalogue.Of(Host).UseStandIn(TemplateKind.Menu, TemplateCatalogue.MenuPath(name), h => RecordingMenu.Create(h, name));
+            if (!(mRealFighterSelection && name == MenuNames.SelectFighterMenu))
+                TemplateCatalogue.Of(Host).UseStandIn(TemplateKind.Menu, TemplateCatalogue.MenuPath(name), h => RecordingMenu.Create(h, name));
         QuickMatch.StartServices(Host);
         GameNotices.I.TrackEvent = (name, p) => Events.Add((name, p));
     }
@@ -59,16 +67,19 @@ sealed class MenuGame : HeadlessGame
         return Assert.IsType<RecordingMenu>(top).Opened[^1];
     }
 
-    /// <summary>A mouse click on the middle of the button as drawn: down for a frame, then up.</summary>
+    /// <summary>A mouse click on the middle of the button as drawn, which nothing covers: the pointer there, down, up, a frame each.</summary>
     public void Click(Button button)
     {
+        Host.UI.LayoutAll();
         var at = button.uiRect.Rect.center;
-        Host.Pointer.Set(at, true);
-        Host.Step();
-        Host.Pointer.Set(at, false);
-        Host.Step();
+        Assert.True(Host.UI.Raycast(at) is { } hit && hit.transform.IsChildOf(button.transform), $"{button.gameObject.name} cannot be clicked at {at}");
+        foreach (bool down in new[] { false, true, false })
+        {
+            Host.Pointer.Set(at, down);
+            Host.Step();
+        }
     }
 
-    /// <summary>Steps through the curtain between two menus (its fade in, then the next menu).</summary>
-    public void ThroughCurtain() => Host.Seconds(0.5f);
+    /// <summary>Steps through the curtain between two menus: its fade in, the next menu, its fade out.</summary>
+    public void ThroughCurtain() => Assert.True(Host.Until(() => !GlobalGUI.I.loadUIView.gameObject.activeSelf, 60) >= 0, "the curtain stays");
 }

@@ -91,24 +91,31 @@ public sealed class PrepareFightMenuTests : IDisposable
     }
 
     [Fact]
-    public void A_match_chosen_on_the_mode_screen_reaches_a_real_battle()
+    public void A_match_chosen_on_the_mode_screen_and_in_fighter_selection_reaches_a_real_battle()
     {
-        var modes = mGame.EnterModeScreen();
-        mGame.Click(modes.ArcadeButton);
-        mGame.Click(modes.DifficultyButton);
-        mGame.Click(modes.ContinueButton);
-        mGame.ThroughCurtain();
-        Assert.Equal(new object[] { GameMode.ARCADE }, mGame.LastOpening("SelectFighterMenu"));
+        using var game = new MenuGame(realFighterSelection: true);
+        var modes = game.EnterModeScreen();
+        game.Click(modes.ArcadeButton);
+        game.Click(modes.DifficultyButton);
+        game.Click(modes.TrainingButton);
+        game.Click(modes.ContinueButton);
+        game.ThroughCurtain();
 
-        // Fighter selection picks the fighter and the boosts lead on: the match is completed.
-        Match.player = Row("TAVO");
-        Match.OnPlay();
-        Assert.True(Host.Until(() => Host.Scenes.ActiveScene.buildIndex == SceneIndex.Battle, 9 + BATTLE_FRAME + 1) >= 0);
-        UntilBothFightersAreMade();
-        Assert.Equal((GameMode.ARCADE, GameDifficult.MEDIUM), (Match.gameMode, Match.gameDifficult));
-        Assert.Same(Rows[Row("TAVO")], InGameManager.I.playerP1.mFighterConfig);
-        Assert.Same(Rows[Match.npc], InGameManager.I.npcP2.mFighterConfig);
-        Assert.NotEqual(Row("TAVO"), Match.npc);
+        // Training: the player's fighter, then the opponent, then the fight, all on the real screen.
+        var fighters = Assert.IsType<SelectFighterMenu>(CanvasManager.GetTopMenu(eUILayer.Menu));
+        game.Host.Step();
+        game.Click(fighters.ChooseButton);
+        game.Click(fighters.FightButton);
+        var match = game.Match;
+        int player = match.player, opponent = match.npc;
+        Assert.NotEqual(player, opponent);
+
+        Assert.True(game.Host.Until(() => CanvasManager.GetTopMenu(eUILayer.Menu) is PrepareFightMenu, 30) > 0);
+        Assert.Equal(BATTLE_FRAME, game.Host.Until(() => game.Host.Scenes.ActiveScene.buildIndex == SceneIndex.Battle, BATTLE_FRAME + 1));
+        Assert.True(game.Host.Until(() => InGameManager.IsInstanceValid() && InGameManager.I.npcP2 != null, 30) >= 0);
+        Assert.Equal((GameMode.TRANING, GameDifficult.MEDIUM), (match.gameMode, match.gameDifficult));
+        Assert.Same(Rows[player], InGameManager.I.playerP1.mFighterConfig);
+        Assert.Same(Rows[opponent], InGameManager.I.npcP2.mFighterConfig);
     }
 
     [Fact]
