@@ -1,22 +1,22 @@
 using Vantor.Engine;
 using Vantor.Engine.UI;
 using Vantor.Game.Tests.Battle;
+using Vantor.Game.Tests.Shell;
 
 namespace Vantor.Game.Tests.Screens;
 
 /// <summary>
 /// A headless game with its own data folder, started as the boot does (tables, profile, match
 /// context, saves, menu stack) and then taken into the menu scene on a chosen menu. The screens
-/// built elsewhere are stand-ins that record how they were opened (fighter selection too, unless
-/// the real one is asked for); the mouse clicks buttons where they are drawn. A relaunch starts
-/// the next run of the game on the same folder.
+/// mode selection leads to are stand-ins that record how they were opened (fighter selection
+/// too, unless the real one is asked for); the mouse clicks buttons where they are drawn. A
+/// relaunch starts the next run of the game on the same folder.
 /// </summary>
 sealed class MenuGame : HeadlessGame
 {
-    static readonly string[] sBuiltElsewhere =
+    static readonly string[] sLedTo =
     {
-        MenuNames.MainMenu, MenuNames.SelectFighterMenu, MenuNames.StoryModeMenu, MenuNames.TowerModeMainMenu,
-        MenuNames.TournamentMainMenu, MenuNames.RewardMenu,
+        MenuNames.SelectFighterMenu, MenuNames.StoryModeMenu, MenuNames.TowerModeMainMenu, MenuNames.TournamentMainMenu,
     };
 
     public readonly List<(string Name, Dictionary<string, object> Parameters)> Events = new();
@@ -31,9 +31,8 @@ sealed class MenuGame : HeadlessGame
 
     void Start()
     {
-        foreach (var name in sBuiltElsewhere)
-            if (!(mRealFighterSelection && name == MenuNames.SelectFighterMenu))
-                TemplateCatalogue.Of(Host).UseStandIn(TemplateKind.Menu, TemplateCatalogue.MenuPath(name), h => RecordingMenu.Create(h, name));
+        foreach (var name in sLedTo)
+            if (!(mRealFighterSelection && name == MenuNames.SelectFighterMenu)) RecordingMenu.StandIn(Host, name);
         QuickMatch.StartServices(Host);
         GameNotices.I.TrackEvent = (name, p) => Events.Add((name, p));
     }
@@ -67,18 +66,7 @@ sealed class MenuGame : HeadlessGame
         return Assert.IsType<RecordingMenu>(top).Opened[^1];
     }
 
-    /// <summary>A mouse click on the middle of the button as drawn, which nothing covers: the pointer there, down, up, a frame each.</summary>
-    public void Click(Button button)
-    {
-        Host.UI.LayoutAll();
-        var at = button.uiRect.Rect.center;
-        Assert.True(Host.UI.Raycast(at) is { } hit && hit.transform.IsChildOf(button.transform), $"{button.gameObject.name} cannot be clicked at {at}");
-        foreach (bool down in new[] { false, true, false })
-        {
-            Host.Pointer.Set(at, down);
-            Host.Step();
-        }
-    }
+    public void Click(Button button) => Mouse.Click(Host, button);
 
     /// <summary>Steps through the curtain between two menus: its fade in, the next menu, its fade out.</summary>
     public void ThroughCurtain() => Assert.True(Host.Until(() => !GlobalGUI.I.loadUIView.gameObject.activeSelf, 60) >= 0, "the curtain stays");

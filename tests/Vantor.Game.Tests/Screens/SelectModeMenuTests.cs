@@ -221,7 +221,7 @@ public sealed class SelectModeMenuTests : IDisposable
     [Fact]
     public void Back_closes_the_menus_behind_the_curtain_and_opens_the_main_menu()
     {
-        mGame.EnterMenus<BaseUIMenu>(MenuNames.MainMenu);
+        mGame.EnterMenus<MainMenu>(MenuNames.MainMenu);
         var menu = Assert.IsType<SelectModeMenu>(CanvasManager.Push(MenuNames.SelectModeMenu));
         mGame.Click(menu.BackButton);
         Assert.Equal("SelectModeMenu", mGame.TopMenu);

@@ -1,6 +1,7 @@
 using Vantor.Engine;
 using Vantor.Engine.UI;
 using Vantor.Game.Tests.Battle;
+using Vantor.Game.Tests.Shell;
 
 namespace Vantor.Game.Tests.Selection;
 
@@ -24,7 +25,7 @@ sealed class FighterSelectGame : HeadlessGame
     public FighterSelectGame(bool dialogStandIns = true)
     {
         var catalogue = TemplateCatalogue.Of(Host);
-        foreach (var name in sNextMenus) catalogue.UseStandIn(TemplateKind.Menu, TemplateCatalogue.MenuPath(name), h => RecordingMenu.Create(h, name));
+        foreach (var name in sNextMenus) RecordingMenu.StandIn(Host, name);
         if (dialogStandIns)
             foreach (var id in new[] { DialogIndex.BoosterDialog, DialogIndex.BuyFighterDialog })
                 catalogue.UseStandIn(TemplateKind.Dialog, TemplateCatalogue.DialogPath(id.ToString()), h => OfferDialog.Create(h, id, Offers));
@@ -72,17 +73,7 @@ sealed class FighterSelectGame : HeadlessGame
     }
 
     /// <summary>Moves the pointer onto the thing, presses and releases it, one frame each.</summary>
-    public void Tap(Component target)
-    {
-        Host.UI.LayoutAll();
-        var at = UIRect.Of(target.gameObject).Rect.center;
-        Assert.True(Host.UI.Raycast(at) is { } hit && hit.transform.IsChildOf(target.transform), $"{target.gameObject.name} cannot be tapped at {at}");
-        foreach (bool down in new[] { false, true, false })
-        {
-            Host.Pointer.Set(at, down);
-            Host.Step();
-        }
-    }
+    public void Tap(Component target) => Mouse.Click(Host, target);
 
     /// <summary>Taps a button of the dialog on top by its name.</summary>
     public void TapDialog(string button) => Tap(Dialog.transform.FindDeep(button).gameObject.GetComponent<Button>());

@@ -22,19 +22,14 @@ public static class SelectFighterLayout
     [Template(TemplateKind.Menu, TemplateCatalogue.MenuFolder + MenuNames.SelectFighterMenu)]
     public static GameObject Create(Host host)
     {
-        var root = new GameObject(host, MenuNames.SelectFighterMenu);
-        var rect = UIRect.Of(root).Stretch();
-        var bg = root.AddComponent<UIGradient>();
-        bg.top = new Color(0.07f, 0.09f, 0.2f, 1f);
-        bg.bottom = new Color(0.015f, 0.015f, 0.04f, 1f);
-        bg.raycastTarget = true; // the screen is whole: nothing under it takes the pointer
-        var menu = root.AddComponent<SelectFighterMenu>();
+        var rect = UIArt.Screen(host, MenuNames.SelectFighterMenu, new Color(0.07f, 0.09f, 0.2f, 1f), new Color(0.015f, 0.015f, 0.04f, 1f));
+        var menu = rect.gameObject.AddComponent<SelectFighterMenu>();
 
         BuildHeader(rect, menu);
         BuildPreview(rect, menu);
         BuildRoster(rect, menu);
         BuildActions(rect, menu);
-        return root;
+        return rect.gameObject;
     }
 
     static Text Label(Component parent, string name, string text, float size, Color color, TextAnchor align = TextAnchor.MiddleCenter)

@@ -26,18 +26,13 @@ public static class SelectModeLayout
     [Template(TemplateKind.Menu, TemplateCatalogue.MenuFolder + MenuNames.SelectModeMenu)]
     public static GameObject Build(Host host)
     {
-        var root = new GameObject(host, MenuNames.SelectModeMenu);
-        var rect = UIRect.Of(root).Stretch();
-        var bg = root.AddComponent<UIGradient>();
-        bg.top = new Color(0.11f, 0.12f, 0.25f, 1f);
-        bg.bottom = new Color(0.02f, 0.02f, 0.06f, 1f);
-        bg.raycastTarget = true;
-        var menu = root.AddComponent<SelectModeMenu>();
+        var rect = UIArt.Screen(host, MenuNames.SelectModeMenu, new Color(0.11f, 0.12f, 0.25f, 1f), new Color(0.02f, 0.02f, 0.06f, 1f));
+        var menu = rect.gameObject.AddComponent<SelectModeMenu>();
 
         Header(rect, menu);
         Cards(rect, menu);
         InfoPanel(rect, menu);
-        return root;
+        return rect.gameObject;
     }
 
     static void Header(UIRect root, SelectModeMenu menu)

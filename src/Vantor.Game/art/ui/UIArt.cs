@@ -7,6 +7,21 @@ public enum ButtonStyle { Primary, Secondary, Option, Danger }
 /// <summary>The building blocks of the game's screens, in the house style of <see cref="UITheme"/>.</summary>
 public static class UIArt
 {
+    /// <summary>
+    /// The root of a whole screen: a rectangle over the canvas shaded from <paramref name="top"/>
+    /// to <paramref name="bottom"/>, which takes the pointer so that nothing under the screen does.
+    /// </summary>
+    public static UIRect Screen(Host host, string name, Color top, Color bottom)
+    {
+        var root = new GameObject(host, name);
+        var rect = UIRect.Of(root).Stretch();
+        var bg = root.AddComponent<UIGradient>();
+        bg.top = top;
+        bg.bottom = bottom;
+        bg.raycastTarget = true;
+        return rect;
+    }
+
     /// <summary>A full-screen dimmer that also keeps the pointer away from what lies under a dialog.</summary>
     public static Image Backdrop(Component parent)
     {
