@@ -30,15 +30,12 @@ public sealed class SelectModeMenuTests : IDisposable
         return menu;
     }
 
-    /// <summary>A bracket of sixteen under way, started at <paramref name="difficulty"/>.</summary>
+    /// <summary>A bracket joined at <paramref name="difficulty"/>, its first round won.</summary>
     static void BracketUnderWay(GameDifficult difficulty)
     {
-        var names = ConfigDataManager.configFighter.records.Take(16).Select(r => r.name).ToArray();
-        var bracket = TournamentManager.I.mSaveData;
-        bracket.FighterListIndex = names;
-        bracket.Round = 1;
-        bracket.ResultList = Enumerable.Repeat(1, 8).ToList();
-        bracket.CurrentDifficult = difficulty;
+        GameManager.I.gameDifficult = difficulty;
+        TournamentManager.I.JoinTournament("TAVO");
+        TournamentManager.I.PlayerEndGame(true);
     }
 
     [Theory]
