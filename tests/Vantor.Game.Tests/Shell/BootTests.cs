@@ -39,7 +39,10 @@ public sealed class BootTests : IDisposable
         Assert.True(GameManager.I.mInited);
         Assert.Equal(SaveSections.SectionOrder, SaveGameManager.I.Mandatory.Keys);
         Assert.Equal("MainMenu", GameManager.I.defaultMenu);
-        Assert.True(mGame.Log.Contains("Menu template not found: Prefabs/UI/MainMenu"));   // no main menu in this build of the test
+        // The main menu is made at start-up and waits, closed, for the menu scene.
+        var waiting = Assert.Single(CanvasManager.I.UICached[MenuNames.MainMenu]);
+        Assert.IsType<MainMenu>(waiting);
+        Assert.False(waiting.gameObject.activeSelf);
 
         // Half a second, then the battle screen's 0.3 s fade, then the load itself.
         int frames = host.Until(() => host.Scenes.ActiveScene.buildIndex == SceneIndex.Battle, 200);
