@@ -1,3 +1,5 @@
+using Vantor.Engine;
+
 namespace Vantor.Game.Tests.Selection;
 
 public sealed class FighterSelectEndingTests : IDisposable
@@ -116,12 +118,32 @@ public sealed class FighterSelectEndingTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_boost_dialog_built_yet_its_absence_is_logged_and_the_screen_stays()
+    public void The_boost_dialog_comes_up_over_the_screen_and_its_FIGHT_starts_the_match()
     {
         using var game = new FighterSelectGame(dialogStandIns: false);
         var menu = game.Open(GameMode.ARCADE);
+        game.Tap(game.Card("KOBB"));
         game.Tap(menu.FightButton);
-        Assert.True(game.Log.Contains("View prefab not found BoosterDialog"));
-        Assert.Equal(MenuNames.SelectFighterMenu, game.TopMenu);
+        Assert.IsType<BoosterDialog>(game.Dialog);
+        game.Host.Seconds(0.5f); // its entrance
+        game.TapDialog("Fight");
+        Assert.Null(game.Dialog);
+        game.AfterCurtain();
+        Assert.Equal(MenuNames.PrepareFightMenu, game.TopMenu);
+        Assert.Equal(game.Row("KOBB"), Match.player);
+    }
+
+    [Fact]
+    public void A_locked_fighter_bought_in_its_offer_shows_as_owned_on_the_screen_at_once()
+    {
+        using var game = new FighterSelectGame(dialogStandIns: false);
+        DataManager.I.saveData.kopa = 300;
+        game.Open(GameMode.ARCADE);
+        Assert.True(game.Card("RYKE").lockIcon.activeSelf);
+        game.Tap(game.Card("RYKE"));
+        Assert.Equal(game.Row("RYKE"), Assert.IsType<BuyFighterDialog>(game.Dialog).FighterIndex);
+        game.TapDialog("Buy");
+        Assert.IsType<MessageDialog>(game.Dialog);
+        Assert.Equal((true, false), (game.Card("RYKE").ownedIcon.activeSelf, game.Card("RYKE").lockIcon.activeSelf));
     }
 }

@@ -5,6 +5,7 @@ using static Vantor.Game.Services.AdsManager;
 
 namespace Vantor.Game.Tests.Services;
 
+[Collection(AllocationCollection.Name)] // one of its tests counts the bytes a frame allocates
 public sealed class RewardedVideoTests : IDisposable
 {
     const int ClipFrames = (int)(SponsorVideoProvider.CLIP_SECONDS * GameTime.FrameRate);

@@ -183,7 +183,7 @@ public sealed class BoosterDialogTests : IDisposable
         Assert.Equal("Fight", mGame.Nav.Current?.name);
     }
 
-    /// <summary>As the pre-fight screen does: into the battle, until the fighters are built.</summary>
+    /// <summary>As the pre-fight screen does: into the battle, until the fighters are told to fight.</summary>
     BaseCharacter EnterBattle()
     {
         var before = InGameManager.IsInstanceValid() ? InGameManager.I.playerP1 : null;
@@ -191,6 +191,7 @@ public sealed class BoosterDialogTests : IDisposable
         int frames = mGame.Host.Until(() => mGame.Host.Scenes.ActiveScene.buildIndex == SceneIndex.Battle && InGameManager.IsInstanceValid()
                                             && InGameManager.I.playerP1 != null && InGameManager.I.playerP1 != before, 240);
         Assert.True(frames >= 0, "the battle did not start");
+        Assert.True(mGame.Game.UntilFightStarts() >= 0, "the fight did not start");
         return InGameManager.I.playerP1;
     }
 
@@ -210,6 +211,7 @@ public sealed class BoosterDialogTests : IDisposable
         Match.rules.Exit(Match);
         InGameManager.I.ChangeScene();
         Assert.True(mGame.Host.Until(() => mGame.Game.TopMenu == MenuNames.SelectModeMenu, 240) >= 0, "the menus did not come back");
+        mGame.Host.Seconds(1f); // the curtain lifts
         Assert.Equal(new[] { false, false, false }, Flags);
         Open();
         mGame.Click("Fight");

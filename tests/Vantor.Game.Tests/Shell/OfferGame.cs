@@ -30,7 +30,7 @@ sealed class OfferGame : IDisposable
             go.AddComponent<ProbeMenu>();
             return go;
         });
-        TemplateCatalogue.Of(Host).UseStandIn(TemplateKind.Menu, TemplateCatalogue.MenuPath(MenuNames.SelectModeMenu), h => RecordingMenu.Create(h, MenuNames.SelectModeMenu));
+        RecordingMenu.StandIn(Host, MenuNames.SelectModeMenu);
         Menu = (ProbeMenu)CanvasManager.Push(Screen);
         Game.Step();
     }
@@ -74,12 +74,7 @@ sealed class OfferGame : IDisposable
 
     void ClickAt(Component target)
     {
-        var at = UIRect.Of(target.gameObject).Rect.center;
-        Host.Pointer.Set(at, true);
-        Host.Step();
-        Host.Pointer.Set(at, false);
-        Host.Step();
-        Host.Pointer.Set(new Vector2(-10f, -10f), false); // off every control again
+        Mouse.Click(Host, target);
         Game.Step(10);
     }
 
