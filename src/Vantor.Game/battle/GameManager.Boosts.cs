@@ -17,13 +17,4 @@ public sealed partial class GameManager
             default: throw new ArgumentOutOfRangeException(nameof(type));
         }
     }
-
-    /// <summary>Whether the boost of that index is on for the coming match.</summary>
-    public bool IsBoosted(int type) => type switch
-    {
-        Boosts.POWER => BoostPower,
-        Boosts.HP => BoostHp,
-        Boosts.KI => BoostKi,
-        _ => throw new ArgumentOutOfRangeException(nameof(type)),
-    };
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vantor.Engine.UI;
 
 namespace Vantor.Game.Shell.Dialogs;
@@ -73,7 +74,7 @@ public sealed class BoosterDialog : BaseDialog
         {
             int stock = Boosts.Stock(Profile, i);
             bool used = mUsed[i];
-            BoosterRemainText[i].text = REMAIN + stock;
+            BoosterRemainText[i].text = REMAIN + stock.ToString(CultureInfo.InvariantCulture);
             BoosterImage[i].greyscale = !used;
             GlobalGUI.I.GrayscaleMaterial.Apply(boosterButtonImage[i], used);
             BoosterUseText[i].text = used ? USED : stock > 0 ? USE : WATCH;
@@ -101,7 +102,7 @@ public sealed class BoosterDialog : BaseDialog
         DialogManager.Show(DialogIndex.MessageWithOptionDialog, new MessageWithOptionDialogParams
         {
             tittleTxt = OFFER_TITLE, option = OFFER_OPTION, defaultOption = OFFER_BACK,
-            msg = string.Format(OfferMessages[boostType], GameConfig.BOOST_BONUS_TIME),
+            msg = string.Format(CultureInfo.InvariantCulture, OfferMessages[boostType], GameConfig.BOOST_BONUS_TIME),
             OnOptionButton = () => WatchForBoost(boostType),
         });
     }

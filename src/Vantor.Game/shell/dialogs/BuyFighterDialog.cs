@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vantor.Engine.Animation;
 using Vantor.Engine.UI;
 
@@ -50,7 +51,7 @@ public sealed class BuyFighterDialog : BaseDialog
         if (DialogManager.I.GetCurrentDialog() == DialogIndex.RatingDialog) DialogManager.Hide();
         FighterIndex = (dialogParams as BuyFighterDialogParams)?.FighterIndex ?? 0;
         var row = Row;
-        string idle = string.Format("idle_{0}_1", host.Random.Range(1, 4));
+        string idle = string.Format(CultureInfo.InvariantCulture, "idle_{0}_1", host.Random.Range(1, 4));
         FighterImage.Initialize(FighterArt.Skeleton(row.skeleton_data_index), row.skin_name, idle, true);
         NameText.text = row.display_name;
         ShowPrice();
@@ -79,7 +80,7 @@ public sealed class BuyFighterDialog : BaseDialog
         var row = Row;
         bool coin = row.price_type == CurrencyType.KOPA;
         bool gem = row.price_type == CurrencyType.DIAMOND && row.unlock_price > 0;
-        PriceText.text = Math.Abs(row.unlock_price).ToString();
+        PriceText.text = Math.Abs(row.unlock_price).ToString(CultureInfo.InvariantCulture);
         PriceText.color = PriceColor;
         PriceText.fontSize = PriceSize;
         CoinImage.SetActive(coin);
@@ -90,7 +91,7 @@ public sealed class BuyFighterDialog : BaseDialog
         {
             PriceText.color = Color.black;
             PriceText.fontSize = AdsPriceSize;
-            PriceText.text = string.Format(ADS_PRICE, FighterVideoCounters.Watched(Profile, row.name), row.unlock_price);
+            PriceText.text = string.Format(CultureInfo.InvariantCulture, ADS_PRICE, FighterVideoCounters.Watched(Profile, row.name), row.unlock_price);
             AdsText.SetActive(true);
         }
 
@@ -98,7 +99,7 @@ public sealed class BuyFighterDialog : BaseDialog
         BalanceDiamond.SetActive(gem);
         BalanceText.gameObject.SetActive(coin || gem);
         int balance = coin ? Profile.kopa : Profile.diamond;
-        BalanceText.text = "You have " + balance;
+        BalanceText.text = "You have " + balance.ToString("N0", CultureInfo.InvariantCulture);
         BalanceText.color = balance >= row.unlock_price ? UITheme.Text : ShortColor;
         HowText.text = HowToUnlock(row);
     }
@@ -177,7 +178,7 @@ public sealed class BuyFighterDialog : BaseDialog
 
     static void ShowUnlocked(ConfigFighterRecord row) => DialogManager.Show(DialogIndex.MessageDialog, new MessageDialogParams
     {
-        msg = string.Format(UNLOCKED_MSG, row.name), fighterName = row.name,
+        msg = string.Format(CultureInfo.InvariantCulture, UNLOCKED_MSG, row.name), fighterName = row.name,
     });
 
     /// <summary>One rewarded video towards this fighter: its counter advances, and the fighter unlocks when the counter reaches the price.</summary>
