@@ -4,7 +4,8 @@ namespace Vantor.Game.Shell;
 
 /// <summary>
 /// Drives start-up in the boot scene: tables, then the profile, then the match context with
-/// every save section, then, half a second later, the first-run tutorial battle or the menus.
+/// every save section, then, half a second later and once the content start-up needs is checked,
+/// the first-run tutorial battle or the menus.
 /// </summary>
 public sealed class BootGameManager : Component
 {
@@ -27,6 +28,7 @@ public sealed class BootGameManager : Component
     IEnumerator InitGame()
     {
         yield return new WaitForSeconds(INIT_GAME_DELAY);
+        if (!ContentGate.Pass(host)) yield break;
         var gui = GlobalGUI.I;
         if (GameDataManager.I.ShowControlTutorial)
         {

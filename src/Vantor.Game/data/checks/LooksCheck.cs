@@ -32,7 +32,7 @@ public sealed class LooksCheck : IContentCheck
         foreach (var slot in sk.slots)
         {
             var dressed = string.IsNullOrEmpty(slot.attachment) ? null : skin.Find(slot.name, slot.attachment);
-            if (dressed == null && slot.name != "hair") problems.Add($"look {look.name}: leaves slot {slot.name} of skeleton {sk.name} bare");
+            if (dressed == null && slot.name != "hair") problems.Add($"{FighterArt.LooksFile} look {look.name}: leaves slot {slot.name} of skeleton {sk.name} bare");
         }
     }
 }
