@@ -3,8 +3,8 @@ namespace Vantor.Game.Battle;
 /// <summary>
 /// The forms of the fighters one battle scene builds, each read once (survival runs meet
 /// fighters again) and each fighter checked before it is built: every form reads, keeps the
-/// form rules (<see cref="ContentChecks.FormRules"/>), wears a look and names only effects the
-/// game has. A fighter that fails is set aside for the next fighter row that can be played.
+/// form rules (<see cref="ContentChecks.FormRules"/>) and names only effects the game has. A
+/// fighter that fails is set aside for the next fighter row that can be played.
 /// </summary>
 public sealed class FighterForms
 {
@@ -57,7 +57,7 @@ public sealed class FighterForms
         var forms = new CharacterInfo[names.Length];
         string fault = null;
         for (int i = 0; i < names.Length && fault == null; i++) (forms[i], fault) = Read(names[i]);
-        fault ??= RuleFault(r, names, forms);
+        fault ??= RuleFault(names, forms);
         if (fault != null) mHost.Log.Error($"content: fighter row {row} ({r.name}) cannot be played: {fault}");
         return mChecked[row] = (fault == null ? forms : null, fault);
     }
@@ -72,11 +72,11 @@ public sealed class FighterForms
         return read;
     }
 
-    /// <summary>The first rule the forms break, each naming its form, or null.</summary>
-    string RuleFault(ConfigFighterRecord row, string[] names, CharacterInfo[] forms)
+    /// <summary>The first rule the row's forms break (the rules check only the forms given them), or null.</summary>
+    string RuleFault(string[] names, CharacterInfo[] forms)
     {
         var skeletons = FighterArt.Read(ContentLoader.Of(mHost), out var looks, out _);
-        var content = new ContentSet { Fighters = new ConfigFighter { records = { row } }, Looks = looks };
+        var content = new ContentSet { Fighters = ConfigDataManager.configFighter, Looks = looks };
         skeletons.CopyTo(content.Skeletons, 0);
         for (int i = 0; i < names.Length; i++) content.Forms[names[i]] = forms[i];
         var problems = ContentChecks.Run(content, ContentChecks.FormRules);
@@ -84,11 +84,8 @@ public sealed class FighterForms
 
         var templates = TemplateCatalogue.Of(mHost);
         for (int i = 0; i < names.Length; i++)
-        {
-            if (!FighterArt.HasLook(forms[i].animatorController)) return $"form {names[i]}: skin '{forms[i].animatorController}' is not a look of {FighterArt.LooksFile}";
             foreach (var effect in TemplateUses.EffectsOf(forms[i]))
                 if (!string.IsNullOrEmpty(effect) && !templates.Has(TemplateKind.Effect, effect)) return $"form {names[i]}: effect '{effect}' is no effect of the game";
-        }
         return null;
     }
 }

@@ -91,10 +91,12 @@ public sealed class ConfigDataManager : SingletonMono<ConfigDataManager>
     T Load<T>(ContentFolder content, string path) where T : class, IRowTable
     {
         var table = content.Load<T>(path, out string fault);
-        fault ??= table.RowFault();
+        string rows = table?.RowFault();
+        fault ??= rows;
         if (fault == null) return table;
         host.Log.Error($"content: table '{path}' cannot be used: {fault}; start-up waits at this table");
-        ContentNotice.Stop(host, $"{path}.json: {fault}");
+        // A fault in reading names the file already.
+        ContentNotice.Stop(host, rows == null ? fault : $"{path}.json: {rows}");
         return null;
     }
 }

@@ -21,12 +21,13 @@ public static class ContentChecks
     /// <summary>The rules of one fighter's forms, kept as a battle loads that fighter (<see cref="FighterForms"/>).</summary>
     public static readonly IContentCheck[] FormRules =
     {
-        new FormPartsCheck(), new HitRowsCheck(), new FormClipsCheck(), new SoundsCheck(),
+        new FormPartsCheck(), new HitRowsCheck(), new FormClipsCheck(), new SoundsCheck(), new LooksCheck(),
     };
 
-    /// <summary>Every rule: those above, and those about the roster and its forms as a whole.</summary>
-    public static readonly IContentCheck[] Rules =
-        StartupRules.Concat(FormRules).Concat(new IContentCheck[] { new FighterRowsCheck(), new UltimatesCheck() }).ToArray();
+    /// <summary>Every rule: those above, and those about the roster, its forms and its looks as a whole.</summary>
+    public static readonly IContentCheck[] Rules = StartupRules.Concat(FormRules)
+        .Concat(new IContentCheck[] { new FighterRowsCheck(), new UltimatesCheck(), new LookDressingCheck() })
+        .DistinctBy(r => r.GetType()).ToArray();
 
     /// <summary>
     /// Every problem of the content, each led by the rule it breaks. Assets that do not read come
