@@ -6,8 +6,8 @@ namespace Vantor.Engine.Raylib;
 
 /// <summary>
 /// Runs a host in a desktop window: one fixed 1/30 s step per frame at 30 frames per second,
-/// then its drawing, letter-boxed to 16:9. Feeds the host's pointer, controls, text entry,
-/// sound and rumble, and tells the game when the window closes or loses focus.
+/// then its drawing, letter-boxed to 16:9. Feeds the host's pointer, controls, menu controls,
+/// text entry, sound and rumble, and tells the game when the window closes or loses focus.
 /// </summary>
 public sealed class DesktopRunner
 {
@@ -24,6 +24,7 @@ public sealed class DesktopRunner
     readonly TextEntryFeed mText = new();
     readonly FrameStats mStats = new();
     DesktopControls mControls;
+    DesktopMenuControls mMenuControls;
     RaylibGraphics mGraphics;
     AudioOutput mAudio;
     bool mFocused = true, mFocusKnown, mQuitRequested, mScreenshotFailed;
@@ -100,6 +101,8 @@ public sealed class DesktopRunner
         mHost.MeasureText = mGraphics.MeasureText;
         mControls = new DesktopControls(mKeys, mHost.Log);
         mHost.Input.AddSource(mControls);
+        mMenuControls = new DesktopMenuControls(new RaylibDevices(mKeys));
+        mHost.MenuInput.AddSource(mMenuControls);
         mHost.Vibration.Rumble = mControls.Rumble;
     }
 
@@ -243,6 +246,7 @@ public sealed class DesktopRunner
     {
         if (mStats.Frames > 0) mHost.Log.Info(mStats.Summary());
         if (mControls != null) mHost.Input.RemoveSource(mControls);
+        if (mMenuControls != null) mHost.MenuInput.RemoveSource(mMenuControls);
         mAudio?.Dispose();
         mGraphics?.Text.Dispose();
         mGraphics?.Dispose();

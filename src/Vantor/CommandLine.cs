@@ -28,6 +28,7 @@ public static class CommandLine
   --gallery [FIGHTER]            show the fighters' forms and animations
   --screenshot-after SECONDS FILE  save a PNG screenshot after SECONDS of game time
   --quit-after SECONDS           close the game after SECONDS of game time
+  --menu NAME                    open the menu screen NAME straight after start-up
   --help                         show this text";
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what is wrong.</summary>
@@ -58,6 +59,7 @@ public static class CommandLine
                 "--gallery" => Gallery(args, ref i, o),
                 "--screenshot-after" => Screenshot(args, ref i, o),
                 "--quit-after" => Seconds(args, ref i, arg, v => o.QuitAfterSeconds = v),
+                "--menu" => Name(args, ref i, arg, v => o.Menu = v),
                 "--help" or "-h" => Flag(() => o.Help = true),
                 _ => arg.StartsWith('-') ? $"unknown option {arg} (see --help)" : $"unexpected argument '{arg}' (see --help)",
             };
@@ -77,6 +79,8 @@ public static class CommandLine
             if (o.Mode != null) return "--mode needs --quick-match";
             if (o.Difficulty != null) return "--difficulty needs --quick-match";
         }
+        if (o.Menu != null && (o.QuickMatch || o.Gallery))
+            return "--menu opens a screen of the menus; it cannot be used with --quick-match or --gallery";
         if (o.Fullscreen && o.WindowSizeGiven)
             return "--windowed and --fullscreen cannot be used together";
         if (o.ScreenshotAfterSeconds.HasValue && o.QuitAfterSeconds.HasValue &&

@@ -24,6 +24,8 @@ public sealed class LaunchOptions
     public float? ScreenshotAfterSeconds { get; set; }
     public string ScreenshotFile { get; set; }
     public float? QuitAfterSeconds { get; set; }
+    /// <summary>The menu screen to open straight after start-up (--menu).</summary>
+    public string Menu { get; set; }
 
     public bool Help { get; set; }
 

@@ -28,6 +28,11 @@ public static class Program
             Console.Error.WriteLine($"Vantor: {problem}");
             return ExitUsage;
         }
+        if (options.Menu != null && StartMenu.Check(options.Menu) is string noMenu)
+        {
+            Console.Error.WriteLine($"Vantor: --menu: {noMenu}");
+            return ExitUsage;
+        }
 
         List<Game.Art.GalleryEntry> gallery = null;
         if (options.Gallery)
@@ -76,6 +81,7 @@ public static class Program
                 // The whole game: boot scene, then the first-run battle or the menu scene.
                 BattleScene.Install(host);
                 if (options.Autoplay) host.Input.AddSource(new Game.AI.Autopilot(host));
+                if (options.Menu != null) StartMenu.Set(host, options.Menu);
                 GameScenes.Boot(host);
             }
         };

@@ -24,6 +24,7 @@ public sealed class CommandLineTests
         Assert.Equal((true, "5"), (Parse("--gallery", "5").Gallery, Parse("--gallery", "5").GalleryFighter));
         Assert.Equal((true, null, true), (Parse("--gallery", "--fullscreen").Gallery, Parse("--gallery").GalleryFighter, Parse("--fullscreen").Fullscreen));
         Assert.Equal((1280, 720, false), (Parse().WindowWidth, Parse().WindowHeight, Parse().Help));
+        Assert.Equal(("PauseMenu", null), (Parse("--menu", "PauseMenu", "--seed", "3").Menu, Parse().Menu));
     }
 
     [Theory]
@@ -51,6 +52,9 @@ public sealed class CommandLineTests
     [InlineData("--quit-after needs a number of seconds (0 or more), not '-NaN'", "--quit-after", "-NaN")]
     [InlineData("--screenshot-after needs a number of seconds (0 or more), not 'NaN'", "--screenshot-after", "NaN", "a.png")]
     [InlineData("--screenshot-after needs a number of seconds (0 or more), not '∞'", "--screenshot-after", "∞", "a.png")]
+    [InlineData("--menu needs a name", "--menu")]
+    [InlineData("--menu opens a screen of the menus; it cannot be used with --quick-match or --gallery", "--menu", "PauseMenu", "--quick-match")]
+    [InlineData("it cannot be used with --quick-match or --gallery", "--gallery", "--menu", "PauseMenu")]
     public void Rejects_mistakes_with_a_message_naming_them(string message, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out string error));

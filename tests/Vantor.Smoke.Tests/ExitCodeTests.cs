@@ -20,6 +20,17 @@ public sealed class ExitCodeTests
     }
 
     [Fact]
+    public void A_menu_the_game_does_not_have_is_a_usage_mistake_that_lists_the_menus_it_has()
+    {
+        var run = GameProcess.Run(["--menu", "Nowhere"], TimeSpan.FromSeconds(30));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--menu: there is no menu 'Nowhere'; the menus are: ", run.Errors);
+        var names = Game.Shell.StartMenu.Names();
+        Assert.Contains("PauseMenu", names);
+        Assert.All(names, n => Assert.Contains(n, run.Errors));
+    }
+
+    [Fact]
     public void Without_a_display_it_stops_with_a_message_instead_of_crashing()
     {
         if (!OperatingSystem.IsLinux()) return; // other desktops always have a display

@@ -38,6 +38,22 @@ public sealed class WindowTests : IDisposable
         Assert.True(Saturated(png, 640, 1080, 200, 560) > 400, "no fighter on the right");
     }
 
+    [Fact]
+    public void A_menu_opened_by_name_shows_with_the_focus_ringed_on_its_main_action()
+    {
+        string shot = Path.Combine(mFolder, "pause-menu.png");
+        var run = GameProcess.RunInWindow(
+            ["--data-dir", Path.Combine(mFolder, "data"), "--menu", "PauseMenu", "--screenshot-after", "2", shot, "--quit-after", "2.2"],
+            TimeSpan.FromSeconds(60));
+        Assert.True(run.ExitCode == 0 && File.Exists(shot), $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var png = Png.Load(shot);
+        // The pause panel (1040×560, centred) has RESUME at (168, 200, 300×70) and HELP 92 px below:
+        // the focus ring's solid band runs just outside RESUME, and nowhere around HELP.
+        var ring = Game.Art.UI.UITheme.Focus;
+        Assert.True(CountNear(png, 150, 486, 182, 288, ring, 12) > 1500, "no focus ring around RESUME");
+        Assert.True(CountNear(png, 150, 486, 290, 372, ring, 12) < 100, "a focus ring around HELP as well");
+    }
+
     static int CountNear(Png png, int x0, int x1, int y0, int y1, Color c, int tolerance)
     {
         int n = 0;

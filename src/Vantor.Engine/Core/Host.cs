@@ -85,6 +85,8 @@ public sealed partial class Host : IDisposable
         Scheduler.Tick(Time.deltaTime, Time.unscaledDeltaTime);
         mTweens?.Advance();
         mPool?.DespawnDue();               // delayed despawns count down with the tweens
+        // After the game's updates, so that a key a screen's own update answers (Esc, the pause key) is not answered twice.
+        mUI?.Navigation.Step();
         Components.RunStarts();
         Components.RunLateUpdates();       // camera
         Scheduler.EndOfFrame();

@@ -9,6 +9,8 @@ public class Button : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e) => Click();
 
+    public override void Submit() => Click();
+
     /// <summary>Clicks as the pointer would: nothing happens unless the button is interactable.</summary>
     public void Click()
     {

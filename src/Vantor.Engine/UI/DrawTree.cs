@@ -3,7 +3,7 @@ using Vantor.Engine.Rendering;
 
 namespace Vantor.Engine.UI;
 
-/// <summary>Walks a canvas tree in drawing order: an object's graphics, then its children, then its overlays.</summary>
+/// <summary>Walks a canvas tree in drawing order: an object's graphics, then its children, then its overlays and its focus ring.</summary>
 static class DrawTree
 {
     public static void Draw(GameObject go, UIDrawContext ctx)
@@ -18,6 +18,7 @@ static class DrawTree
         bool hadClip = ctx.HasClip;
         var clip = ctx.Clip;
         bool pushed = false;
+        Selectable selectable = null;
 
         for (int i = 0; i < comps.Count; i++)
         {
@@ -29,6 +30,7 @@ static class DrawTree
                     ctx.Alpha *= g.alpha;
                     break;
                 case Selectable s:
+                    selectable = s;
                     ctx.Tint *= s.StateTint;
                     float k = s.StateScale;
                     if (k != 1f) ctx.ScaleAbout(ctx.Map(s.uiRect.Rect.center), k);
@@ -54,6 +56,8 @@ static class DrawTree
 
             for (int i = 0; i < comps.Count; i++)
                 if (comps[i] is IUIOverlay o && comps[i].isActiveAndEnabled) o.DrawOverlay(ctx);
+
+            if (selectable != null) FocusRing.Draw(selectable, ctx);
         }
 
         if (pushed) ctx.Graphics.PopClip();

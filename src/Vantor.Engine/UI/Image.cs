@@ -128,7 +128,7 @@ public class Image : Graphic
         MathF.Abs(r.width - r.height) < 0.5f && radius >= r.width * 0.5f - 0.5f;
 
     /// <summary>An outline inside the rectangle's edge: straight bands and quarter rings at rounded corners.</summary>
-    static void DrawOutline(IGraphics g, Rect r, float radius, float w, Color col)
+    internal static void DrawOutline(IGraphics g, Rect r, float radius, float w, Color col)
     {
         radius = MathF.Min(radius, MathF.Min(r.width, r.height) * 0.5f);
         w = MathF.Min(w, MathF.Min(r.width, r.height) * 0.5f);

@@ -18,10 +18,10 @@ public struct ColorBlock
 }
 
 /// <summary>
-/// A control the player uses with the pointer: tracks hover and press, shows them as a tint of
-/// its subtree (and an optional press scale, visual only so the hit area does not shrink under
-/// the finger), and ignores the pointer when not interactable itself or inside a canvas group
-/// that is not interactable.
+/// A control the player uses with the pointer, the keyboard or a gamepad: tracks hover and press,
+/// shows them as a tint of its subtree (and an optional press scale, visual only so the hit area
+/// does not shrink under the finger), and ignores the pointer when not interactable itself or
+/// inside a canvas group that is not interactable. With the menus' focus on it, confirm submits it.
 /// </summary>
 public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
@@ -61,6 +61,9 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     }
 
     internal float StateScale => currentState == SelectionState.Pressed ? pressedScale : 1f;
+
+    /// <summary>What the confirm key (Enter, J, the gamepad's A) does while this control has the focus.</summary>
+    public virtual void Submit() { }
 
     public virtual void OnPointerEnter(PointerEventData e) => isPointerInside = true;
     public virtual void OnPointerExit(PointerEventData e) => isPointerInside = false;

@@ -79,6 +79,9 @@ public class TextInput : Selectable, IPointerClickHandler, IUIOverlay
         if (IsInteractable()) host.UI.SetFocus(this);
     }
 
+    /// <summary>Confirm on a focused field starts typing into it.</summary>
+    public override void Submit() => ActivateInput();
+
     /// <summary>Focuses the field for typing, caret at the end.</summary>
     public void ActivateInput() { if (isActiveAndEnabled && IsInteractable()) host.UI.SetFocus(this); }
     public void DeactivateInput() => host.UI.ClearFocusIf(this);

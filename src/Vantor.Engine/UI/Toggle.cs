@@ -43,6 +43,8 @@ public class Toggle : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e) => Click();
 
+    public override void Submit() => Click();
+
     /// <summary>Flips the toggle as a click would, if interactable.</summary>
     public void Click()
     {

@@ -20,6 +20,10 @@ public sealed class UIDrawContext
     public Vector2 Offset { get; internal set; }
     public bool HasClip { get; internal set; }
     public Rect Clip { get; internal set; }
+    /// <summary>The control with the keyboard and gamepad focus, whether its ring shows, and how rings look.</summary>
+    internal Selectable Focused { get; private set; }
+    internal bool FocusShown { get; private set; }
+    internal FocusLook Look { get; private set; }
 
     public Vector2 Map(Vector2 p) => p * Scale + Offset;
     public Rect Map(Rect r) => new(r.x * Scale.X + Offset.X, r.y * Scale.Y + Offset.Y, r.width * Scale.X, r.height * Scale.Y);
@@ -43,6 +47,13 @@ public sealed class UIDrawContext
     {
         Scale *= k;
         Offset = (Offset - center) * k + center;
+    }
+
+    internal void SetFocus(MenuNavigator navigator)
+    {
+        Focused = navigator.Current;
+        FocusShown = navigator.IsFocusShown;
+        Look = navigator.Look;
     }
 
     internal void Reset(IGraphics g)

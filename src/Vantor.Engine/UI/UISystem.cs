@@ -6,7 +6,8 @@ namespace Vantor.Engine.UI;
 /// <summary>
 /// Draws every enabled root canvas (after the world) and routes the pointer to the top-most
 /// element under it, once per frame before the input snapshot. Typed text goes to the
-/// focused text field. Nothing here allocates in a steady frame.
+/// focused text field; the keyboard and gamepad move the menus' focus (<see cref="Navigation"/>).
+/// Nothing here allocates in a steady frame.
 /// </summary>
 public sealed class UISystem
 {
@@ -17,11 +18,13 @@ public sealed class UISystem
     readonly List<Canvas> mCanvases = new();
     readonly UIDrawContext mContext = new();
     readonly PointerRouter mRouter;
+    bool mEditedThisFrame;
 
     internal UISystem(Host host)
     {
         mHost = host;
         mRouter = new PointerRouter(this);
+        Navigation = new MenuNavigator(host, this);
     }
 
     /// <summary>Enabled canvases in drawing order.</summary>
@@ -39,11 +42,18 @@ public sealed class UISystem
     /// <summary>The text field receiving typed text, or null.</summary>
     public TextInput Focused { get; private set; }
 
+    /// <summary>The menus' keyboard and gamepad focus (not the text field's).</summary>
+    public MenuNavigator Navigation { get; }
+
+    /// <summary>A text field had the typed text this frame: its keys (Enter among them) are not the menus'.</summary>
+    internal bool IsEditingText => mEditedThisFrame || Focused != null;
+
     /// <summary>This frame's pointer and typed text to the elements (the host calls it first in a frame).</summary>
     internal void RouteInput()
     {
         LayoutAll();
         mRouter.Route(mHost.Pointer);
+        mEditedThisFrame = Focused != null;
         DeliverTypedText();
     }
 
@@ -51,6 +61,7 @@ public sealed class UISystem
     {
         LayoutAll();
         mContext.Reset(graphics);
+        mContext.SetFocus(Navigation);
         for (int i = 0; i < mCanvases.Count; i++)
         {
             var c = mCanvases[i];

@@ -146,10 +146,13 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
     protected override void OnEnable() => host.Application.focusChanged += OnApplicationFocus;
     protected override void OnDisable() => host.Application.focusChanged -= OnApplicationFocus;
 
-    /// <summary>Esc or the gamepad's Start: opens the pause menu while the pause button is up, closes it when open.</summary>
+    /// <summary>
+    /// Esc or the gamepad's Start: opens the pause menu while the pause button is up, closes it when
+    /// open. While a dialog is up (the help), Esc is that dialog's back key and Start waits.
+    /// </summary>
     protected override void Update()
     {
-        if (!host.Input.GetButtonDown(VirtualControls.Pause)) return;
+        if (!host.Input.GetButtonDown(VirtualControls.Pause) || IsDialogShown()) return;
         if (CanvasManager.GetTopMenu(eUILayer.Popup) is PauseMenu open) open.OnResume();
         else PauseIfFighting();
     }
@@ -168,6 +171,8 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
     {
         if (menuBtn.activeSelf) OnPause();
     }
+
+    static bool IsDialogShown() => DialogManager.IsInstanceValid() && DialogManager.CurrentDialog() != null;
 
     /// <summary>Hides the knock-out, defeat and win banners (result screens call it when they open).</summary>
     public void HideAll()

@@ -4,7 +4,8 @@ namespace Vantor.Game.Battle;
 
 /// <summary>
 /// The battle's pause menu: game time stops entirely while it is open (time scale 0) and both
-/// fighters are paused. Esc or the gamepad's Start toggles it (<see cref="InGameGUI"/> listens).
+/// fighters are paused. Esc or the gamepad's Start toggles it (<see cref="InGameGUI"/> listens);
+/// the keyboard and gamepad move over its buttons from Resume, and back resumes as its close button does.
 /// </summary>
 public sealed class PauseMenu : BaseUIMenu
 {
@@ -28,6 +29,8 @@ public sealed class PauseMenu : BaseUIMenu
         ExitButton.onClick.AddListener(() => Press(MenuSoundIndex.BACK, OnExit));
         HelpButton.onClick.AddListener(() => Press(MenuSoundIndex.CLICK, () => DialogManager.Show(DialogIndex.HelpDialog)));
         SettingButton.onClick.AddListener(() => Press(MenuSoundIndex.CLICK, () => CanvasManager.Push(MenuNames.SettingMenu, null)));
+        Focus.firstFocus = ResumeButton;
+        Focus.backButton = CloseButton;
     }
 
     static void Press(MenuSoundIndex sound, Action action)
@@ -38,9 +41,13 @@ public sealed class PauseMenu : BaseUIMenu
 
     public override void Init(object[] initParams)
     {
-        InGameManager.I.OnPause();
-        CameraFxHandle.I.HoldDeadFX();
-        host.Time.timeScale = 0f;
+        // Opened by name outside a battle (to look at it), there is no fight to hold.
+        if (InGameManager.IsInstanceValid())
+        {
+            InGameManager.I.OnPause();
+            CameraFxHandle.I.HoldDeadFX();
+            host.Time.timeScale = 0f;
+        }
         ExitLabel.text = GameManager.I.rules.ExitLabel;
         HomeButton.gameObject.SetActive(false);
     }
@@ -48,8 +55,11 @@ public sealed class PauseMenu : BaseUIMenu
     /// <summary>Game time goes on at normal speed, or where a knock-out slow motion was held.</summary>
     public void OnResume()
     {
-        host.Time.timeScale = CameraFxHandle.I.ResumeDeadFX();
-        InGameManager.I.OnResume();
+        if (InGameManager.IsInstanceValid())
+        {
+            host.Time.timeScale = CameraFxHandle.I.ResumeDeadFX();
+            InGameManager.I.OnResume();
+        }
         Pop();
     }
 

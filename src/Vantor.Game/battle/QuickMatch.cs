@@ -74,6 +74,7 @@ public static class QuickMatch
     {
         if (host.GetSlot<ServicesStarted>() != null) return;
         host.SetSlot(new ServicesStarted());
+        GameSettings.Load(); // as the boot does first
         GameScenes.Register(host);
         BattleScene.Install(host);
         host.Scenes.LoadScene(SceneIndex.BootScene);

@@ -67,6 +67,9 @@ public sealed class GameSaveData
         set => mLastHeroChoose = value;
     }
 
+    /// <summary>The last fighter number as it was stored, even one outside the roster (screens that replace it say so).</summary>
+    [System.Text.Json.Serialization.JsonIgnore] public int storedLastHeroChoose => mLastHeroChoose;
+
     /// <summary>When the daily counters were last reset.</summary>
     public DateTime lastLogin { get; set; } = DateTime.MinValue;
     public DateTime lastFreeCasino { get; set; }

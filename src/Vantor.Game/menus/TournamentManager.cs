@@ -4,10 +4,63 @@ namespace Vantor.Game.Menus;
 /// <summary>The sixteen-fighter bracket in progress; the battle asks it for the opponent and reports results.</summary>
 public sealed class TournamentManager : Singleton<TournamentManager>
 {
+    /// <summary>Fighters in a bracket: the player's and fifteen opponents.</summary>
+    public const int sNumFighter = 16;
+
+    /// <summary>The fighter a champion at HELL is given, as long as the player does not own it.</summary>
+    public static readonly string sFighterRewardName = "Boss2";
+
+    /// <summary>The champion's pay by difficulty: the first column until the difficulty's first-win mark is set.</summary>
+    static readonly int[,] sReward = { { 25, 5 }, { 50, 8 }, { 50, 5 }, { 100, 10 } };
+
     /// <summary>The saved bracket, held by the "tournament" save section.</summary>
     public TournamentSaveData mSaveData => SaveSections.I.Tournament.Data;
 
+    /// <summary>A bracket is under way: its sixteen fighters are saved.</summary>
+    public bool IsOnTournament() => mSaveData.FighterListIndex is { Length: sNumFighter };
+
+    /// <summary>The difficulty the bracket was started with.</summary>
+    public GameDifficult CurrentDifficult => mSaveData.CurrentDifficult;
+
     public int GetRound() => mSaveData.Round;
+
+    /// <summary>What a champion of <paramref name="difficulty"/> is paid, Kopa at EASY and MEDIUM, diamonds above.</summary>
+    public int GetDiamondReward(GameDifficult difficulty) =>
+        sReward[(int)difficulty, mSaveData.IsFirstWinMode[(int)difficulty] ? 1 : 0];
+
+    /// <summary>Gives the bracket up: no tournament runs any more.</summary>
+    public void Surrender()
+    {
+        GameNotices.I.Track("TOURNAMENT_LOSE", new Dictionary<string, object> { ["Round"] = mSaveData.Round });
+        mSaveData.FighterListIndex = null;
+        SaveGameManager.I.Save(true, true);
+    }
+
+    /// <summary>
+    /// Starts a new bracket: fifteen different opponents drawn from every obtainable fighter
+    /// (locked ones too), the player's fighter in the last slot, round 0; saved at once.
+    /// </summary>
+    public void JoinTournament(string characterName)
+    {
+        var candidates = new List<string>();
+        foreach (var r in ConfigDataManager.configFighter.records)
+            if (r.price_type != CurrencyType.COMMING_SOON && r.name != characterName) candidates.Add(r.name);
+        var random = GameManager.I.host.Random;
+        var slots = new string[sNumFighter];
+        for (int i = 0; i < sNumFighter - 1; i++)
+        {
+            int k = random.Range(0, candidates.Count);
+            slots[i] = candidates[k];
+            candidates.RemoveAt(k);
+        }
+        slots[sNumFighter - 1] = characterName;
+        var data = mSaveData;
+        data.FighterListIndex = slots;
+        data.ResultList = new List<int>();
+        data.Round = 0;
+        data.CurrentDifficult = GameManager.I.gameDifficult;
+        SaveGameManager.I.Save(true, true);
+    }
 
     /// <summary>The player's opponent: the second-to-last fighter still in at the current round.</summary>
     public int GetEnemyIndex()

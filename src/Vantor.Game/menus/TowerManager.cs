@@ -35,6 +35,12 @@ public sealed class TowerManager : Singleton<TowerManager>
     public int MaxStage => Config.Record.Count;
     public int CurrentStage => mSaveGameData.CurrentTower;
 
+    /// <summary>The player has opened the tower once from the mode screen.</summary>
+    public bool ShowedNotify { get => mSaveGameData.ShowedNotify; set => mSaveGameData.ShowedNotify = value; }
+
+    /// <summary>What a stage pays; an empty reward outside the table.</summary>
+    public TowerReward GetReward(int stage) => (uint)stage < (uint)MaxStage ? Config.Record[stage].Reward : new TowerReward();
+
     public GameDifficult GetCurrentDifficult(int stage) =>
         (uint)stage < (uint)MaxStage ? Config.Record[stage].Difficult : GameDifficult.HELL;
 

@@ -6,7 +6,8 @@ namespace Vantor.Game.Shell;
 /// <summary>
 /// Base of the modal dialogs. Instances come from the dialog pool and go back to it when
 /// hidden; <see cref="Setup"/> fills one for each showing. <see cref="WalkIn"/> runs when the
-/// dialog comes to the top (also again when the dialog above it closes).
+/// dialog comes to the top (also again when the dialog above it closes). While it is the top
+/// dialog it has the keyboard and gamepad focus; the back key does what <see cref="OnBack"/> does.
 /// </summary>
 public abstract class BaseDialog : CachedComponent
 {
@@ -17,9 +18,15 @@ public abstract class BaseDialog : CachedComponent
     public readonly List<Texture2D> texturesUnloadWhenDestroy = new();
     public UIRect contentRect;
 
+    FocusScope mFocus;
+
+    /// <summary>The dialog's keyboard and gamepad focus: its template names the main button (<c>firstFocus</c>).</summary>
+    public FocusScope Focus => mFocus ??= MenuFocus.Attach(this, OnBack);
+
     protected override void Awake()
     {
         contentRect = transform_.FindDeep(ContentName)?.gameObject.GetComponent<UIRect>();
+        _ = Focus;
     }
 
     public virtual void Setup(DialogParams dialogParams) { }

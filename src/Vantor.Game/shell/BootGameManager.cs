@@ -5,7 +5,8 @@ namespace Vantor.Game.Shell;
 /// <summary>
 /// Drives start-up in the boot scene: tables, then the profile, then the match context with
 /// every save section, then, half a second later and once the content start-up needs is checked,
-/// the first-run tutorial battle or the menus.
+/// the first-run tutorial battle or the menus (always the menus when the launch names a
+/// <see cref="StartMenu"/>).
 /// </summary>
 public sealed class BootGameManager : Component
 {
@@ -13,6 +14,8 @@ public sealed class BootGameManager : Component
 
     protected override void Start()
     {
+        // First of all: the services started below read their keys and switches from it.
+        GameSettings.Load();
         host.Time.targetFrameRate = 30;
         // Screens close while their fades run; such tweens are dropped quietly.
         host.Tweens.SafeMode = true;
@@ -30,7 +33,10 @@ public sealed class BootGameManager : Component
         yield return new WaitForSeconds(INIT_GAME_DELAY);
         if (!ContentGate.Pass(host)) yield break;
         var gui = GlobalGUI.I;
-        if (GameDataManager.I.ShowControlTutorial)
+        // A launch that names its menu opens the menu scene on it, first run or not.
+        string startMenu = StartMenu.Of(host);
+        if (startMenu != null) GameManager.I.defaultMenu = startMenu;
+        if (GameDataManager.I.ShowControlTutorial || startMenu != null)
         {
             gui.loadMainMenu.ShowBackground(SceneIndex.MainScene);
             yield break;

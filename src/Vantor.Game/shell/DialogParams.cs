@@ -40,3 +40,9 @@ public class YesNoDialogParams : DialogParams
     public Action OnYesOption;
     public Action OnNoOption;
 }
+
+public class BuyFighterDialogParams : DialogParams
+{
+    /// <summary>The fighter on offer: its row in the fighter table.</summary>
+    public int FighterIndex;
+}

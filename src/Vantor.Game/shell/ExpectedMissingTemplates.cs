@@ -9,10 +9,10 @@ public static class ExpectedMissingTemplates
 {
     public static readonly TemplateKey[] All =
     {
-        TemplateKey.Menu(MenuNames.MainMenu),
-        TemplateKey.Menu(MenuNames.SelectModeMenu),
-        TemplateKey.Menu(MenuNames.PrepareFightMenu),
         TemplateKey.Menu(MenuNames.SettingMenu),
+        TemplateKey.Menu(MenuNames.CollectionMenu),
+        TemplateKey.Menu(MenuNames.StoreMenu),
+        TemplateKey.Menu(MenuNames.CasinoMenu),
         TemplateKey.Menu(MenuNames.RewardMenu),
         TemplateKey.Menu(MenuNames.TowerRewardMenu),
         TemplateKey.Menu(MenuNames.TournamentRewardMenu),

@@ -12,10 +12,14 @@ public static class MenuNames
     public const string PrepareFightMenu = "PrepareFightMenu";
     public const string PauseMenu = "PauseMenu";
     public const string SettingMenu = "SettingMenu";
+    public const string CollectionMenu = "CollectionMenu";
+    public const string StoreMenu = "StoreMenu";
+    public const string CasinoMenu = "CasinoMenu";
     public const string RewardMenu = "RewardMenu";
     public const string TowerRewardMenu = "TowerRewardMenu";
     public const string TournamentRewardMenu = "TournamentRewardMenu";
     public const string StoryModeMenu = "StoryModeMenu";
     public const string TowerModeMainMenu = "TowerModeMainMenu";
     public const string TournamentMainMenu = "TournamentMainMenu";
+    public const string SelectFighterMenu = "SelectFighterMenu";
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantor.Engine.Input;
 using Vantor.Engine.UI;
 
 namespace Vantor.Engine.Tests.UI;
@@ -41,6 +42,43 @@ public class UIAllocationTests : UITestKit
         for (int i = 60; i < 360; i++) Frame(i);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(gfx.Calls.Count > 20);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_menu_with_the_keyboard_focus_allocates_nothing_once_warm_while_the_focus_moves_and_rings()
+    {
+        var keys = new ScriptedMenuInput();
+        host.MenuInput.AddSource(keys);
+        var screen = UIBuilder.Node(canvas, "Screen").gameObject.AddComponent<FocusScope>();
+        for (int r = 0; r < 3; r++)
+            for (int c = 0; c < 3; c++)
+                UIBuilder.Button(screen, $"B{r}{c}", $"Button {r}{c}", Color.grey, () => { }).Place(AnchorPreset.TopLeft, 40 + c * 240, 60 + r * 120, 200, 80);
+        var list = UIBuilder.ScrollList(screen, "List").Place(AnchorPreset.TopLeft, 800, 60, 300, 300).SetPivot(Vector2.Zero);
+        for (int i = 0; i < 12; i++) UIBuilder.Button(list.content, $"Row{i}", $"Row {i}", Color.grey, () => { }).SetSize(300, 60);
+        screen.backAction = () => { };
+        // Round the grid and down and up the list: every move, a confirm and a back now and then.
+        var path = new[] { MenuAction.Right, MenuAction.Right, MenuAction.Right, MenuAction.Down, MenuAction.Down, MenuAction.Down,
+                           MenuAction.Down, MenuAction.Confirm, MenuAction.Up, MenuAction.Up, MenuAction.Up, MenuAction.Up,
+                           MenuAction.Left, MenuAction.Back, MenuAction.Down, MenuAction.Left, MenuAction.Left, MenuAction.Up };
+
+        int framesInList = 0;
+        void Frame(int i)
+        {
+            if (i % 3 == 0) keys.Tap(path[i / 3 % path.Length]);
+            host.Step();
+            gfx.Reset();
+            host.Draw(gfx);
+            if (host.UI.Navigation.Current?.transform.parent == list.content.transform) framesInList++;
+        }
+
+        for (float p = 0f; p <= 1f; p += 0.1f) { list.verticalNormalizedPosition = p; Frame(1); }
+        for (int i = 0; i < 3 * path.Length; i++) Frame(i);
+        Assert.True(host.UI.Navigation.IsFocusShown);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 6 * path.Length; i++) Frame(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(framesInList > 0, "the walk never reached the list");
         Assert.Equal(0, allocated);
     }
 }

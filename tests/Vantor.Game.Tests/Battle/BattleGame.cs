@@ -15,7 +15,7 @@ sealed class BattleGame : HeadlessGame
 
     public BattleGame(int seed = 1) : base(seed)
     {
-        foreach (var name in sRecordedMenus) TemplateCatalogue.Of(Host).UseStandIn(TemplateKind.Menu, TemplateCatalogue.MenuPath(name), h => RecordingMenu.Create(h, name));
+        foreach (var name in sRecordedMenus) RecordingMenu.StandIn(Host, name);
         QuickMatch.StartServices(Host);
         GameNotices.I.TrackEvent = (name, p) => Events.Add((name, p));
         Host.Scenes.sceneLoaded += s => { if (s.buildIndex == SceneIndex.MainScene) MenuScenesLoaded++; };
@@ -66,6 +66,10 @@ sealed class BattleGame : HeadlessGame
 sealed class RecordingMenu : BaseUIMenu
 {
     public readonly List<object[]> Opened = new();
+
+    /// <summary>Puts a recording stand-in in place of the menu <paramref name="name"/>, for this game only.</summary>
+    public static void StandIn(Host host, string name) =>
+        TemplateCatalogue.Of(host).UseStandIn(TemplateKind.Menu, TemplateCatalogue.MenuPath(name), h => Create(h, name));
 
     public static GameObject Create(Host host, string name)
     {

@@ -39,7 +39,10 @@ public sealed class BootTests : IDisposable
         Assert.True(GameManager.I.mInited);
         Assert.Equal(SaveSections.SectionOrder, SaveGameManager.I.Mandatory.Keys);
         Assert.Equal("MainMenu", GameManager.I.defaultMenu);
-        Assert.True(mGame.Log.Contains("Menu template not found: Prefabs/UI/MainMenu"));   // no main menu in this build of the test
+        // The main menu is made at start-up and waits, closed, for the menu scene.
+        var waiting = Assert.Single(CanvasManager.I.UICached[MenuNames.MainMenu]);
+        Assert.IsType<MainMenu>(waiting);
+        Assert.False(waiting.gameObject.activeSelf);
 
         // Half a second, then the battle screen's 0.3 s fade, then the load itself.
         int frames = host.Until(() => host.Scenes.ActiveScene.buildIndex == SceneIndex.Battle, 200);
@@ -75,6 +78,34 @@ public sealed class BootTests : IDisposable
         host.Frames(8);
         Assert.False(screen.gameObject.activeSelf);
         Assert.False(GameManager.I.IsTutorialMatch);
+    }
+
+    [Theory]
+    [InlineData(MenuNames.PauseMenu, eUILayer.Popup, "ResumeButton")]
+    [InlineData(MenuNames.EmptyMenu, eUILayer.Menu, null)]
+    public void A_launch_that_names_a_menu_opens_the_menu_scene_on_it_even_on_a_fresh_install(string menu, eUILayer layer, string focus)
+    {
+        var host = Launch(h => StartMenu.Set(h, menu));
+        Assert.True(host.Until(() => host.Scenes.ActiveScene.buildIndex == SceneIndex.MainScene, 120) >= 0);
+        Assert.Equal(menu, CanvasManager.GetTopMenu(layer)?.UIIdentifier);
+        Assert.False(GameManager.I.IsTutorialMatch);
+        Assert.False(GameDataManager.I.ShowControlTutorial);   // the first battle still waits for a usual start
+
+        host.Frames(15);
+        Assert.False(GlobalGUI.I.loadMainMenu.gameObject.activeSelf);
+        Assert.Equal(1f, host.Time.timeScale);                  // outside a battle the pause menu has no fight to stop
+        Assert.Equal(focus, host.UI.Navigation.Current?.name);
+    }
+
+    [Fact]
+    public void The_menus_a_launch_can_name_are_the_games_menu_templates()
+    {
+        var names = StartMenu.Names();
+        Assert.Contains(MenuNames.EmptyMenu, names);
+        Assert.Contains(MenuNames.PauseMenu, names);
+        Assert.Equal(names.OrderBy(n => n, StringComparer.Ordinal), names);
+        Assert.All(names, n => Assert.Null(StartMenu.Check(n)));
+        Assert.Equal($"there is no menu 'Nowhere'; the menus are: {string.Join(", ", names)}", StartMenu.Check("Nowhere"));
     }
 
     [Fact]

@@ -54,15 +54,15 @@ public sealed class TemplateCatalogueTests : IDisposable
     public void A_stand_in_serves_only_the_game_that_put_it_in_place()
     {
         using var other = new HeadlessGame();
-        string empty = TemplateCatalogue.MenuPath(MenuNames.EmptyMenu), main = TemplateCatalogue.MenuPath(MenuNames.MainMenu);
+        string empty = TemplateCatalogue.MenuPath(MenuNames.EmptyMenu), ours = TemplateCatalogue.MenuPath("MenuOfThisGameOnly");
         Catalogue.UseStandIn(TemplateKind.Menu, empty, h => new GameObject(h, "StandInEmpty"));
-        Catalogue.UseStandIn(TemplateKind.Menu, main, h => new GameObject(h, "StandInMain"));
+        Catalogue.UseStandIn(TemplateKind.Menu, ours, h => new GameObject(h, "StandInOurs"));
 
-        Assert.Equal(("StandInEmpty", "StandInMain"), (Catalogue.Instantiate(TemplateKind.Menu, empty).name, Catalogue.Instantiate(TemplateKind.Menu, main).name));
+        Assert.Equal(("StandInEmpty", "StandInOurs"), (Catalogue.Instantiate(TemplateKind.Menu, empty).name, Catalogue.Instantiate(TemplateKind.Menu, ours).name));
         var theirs = TemplateCatalogue.Of(other.Host);
         Assert.NotNull(theirs.Instantiate(TemplateKind.Menu, empty).GetComponent<EmptyMenu>());
-        Assert.False(theirs.Has(TemplateKind.Menu, main));
+        Assert.False(theirs.Has(TemplateKind.Menu, ours));
         // The stand-in is a menu's only: the same name of another kind stays unknown.
-        Assert.False(Catalogue.Has(TemplateKind.Dialog, main));
+        Assert.False(Catalogue.Has(TemplateKind.Dialog, ours));
     }
 }

@@ -7,6 +7,21 @@ public enum ButtonStyle { Primary, Secondary, Option, Danger }
 /// <summary>The building blocks of the game's screens, in the house style of <see cref="UITheme"/>.</summary>
 public static class UIArt
 {
+    /// <summary>
+    /// The root of a whole screen: a rectangle over the canvas shaded from <paramref name="top"/>
+    /// to <paramref name="bottom"/>, which takes the pointer so that nothing under the screen does.
+    /// </summary>
+    public static UIRect Screen(Host host, string name, Color top, Color bottom)
+    {
+        var root = new GameObject(host, name);
+        var rect = UIRect.Of(root).Stretch();
+        var bg = root.AddComponent<UIGradient>();
+        bg.top = top;
+        bg.bottom = bottom;
+        bg.raycastTarget = true;
+        return rect;
+    }
+
     /// <summary>A full-screen dimmer that also keeps the pointer away from what lies under a dialog.</summary>
     public static Image Backdrop(Component parent)
     {
@@ -74,5 +89,17 @@ public static class UIArt
         t.bestFit = true;
         t.minFontSize = 16f;
         return t;
+    }
+
+    /// <summary>A bold label with a soft dark copy under it, for titles over busy backgrounds, placed as a whole.</summary>
+    public static Text Shadowed(Component parent, string name, string text, float size, Color color, TextAnchor alignment,
+        AnchorPreset preset, float x, float y, float width, float height)
+    {
+        var holder = UIBuilder.Node(parent, name).Place(preset, x, y, width, height);
+        var shadow = UIBuilder.Label(holder, "Shadow", text, size, new Color(0f, 0f, 0f, 0.55f), alignment).Stretch(3f, 3f, -3f, -3f);
+        shadow.raycastTarget = false;
+        var label = UIBuilder.Label(holder, "Text", text, size, color, alignment);
+        label.raycastTarget = false;
+        return label;
     }
 }

@@ -3,13 +3,14 @@ using Vantor.Engine.UI;
 
 namespace Vantor.Game.Art.UI;
 
-public enum IconKind { Coin, Diamond, Video, Lock, Star, Close, Check, Ring }
+public enum IconKind { Coin, Diamond, Video, Lock, Star, Close, Check, Ring, Gear, Bag, Wheel, Roster, Tasks, Gift, Play, Tower }
 
 /// <summary>
 /// A small picture drawn from shapes in its rectangle (centred, fitted to the shorter side):
-/// the Kopa coin, the diamond, the video mark, the lock, the star and a few glyphs.
+/// the Kopa coin, the diamond, the video mark, the lock, the star, the tower and a few glyphs
+/// (the menu buttons' pictures are in UIIcon.Menus.cs).
 /// </summary>
-public sealed class UIIcon : Graphic
+public sealed partial class UIIcon : Graphic
 {
     public IconKind kind { get; set; }
 
@@ -45,11 +46,7 @@ public sealed class UIIcon : Graphic
                 break;
             case IconKind.Video:
                 g.FillRoundedRect(new Rect(c.X - s * 0.5f, c.Y - s * 0.36f, s, s * 0.72f), s * 0.16f, C(UITheme.Video));
-                Span<Vector2> play = stackalloc Vector2[3];
-                play[0] = c + new Vector2(-0.13f, -0.2f) * s;
-                play[1] = c + new Vector2(0.22f, 0f) * s;
-                play[2] = c + new Vector2(-0.13f, 0.2f) * s;
-                g.FillConvexPolygon(play, C(Color.white));
+                PlayMark(g, c, s, -0.13f, 0.22f, 0.2f, C(Color.white));
                 break;
             case IconKind.Lock:
                 g.FillRing(c + new Vector2(0f, -0.12f) * s, s * 0.17f, s * 0.27f, 180f, 360f, C(new Color(0.75f, 0.78f, 0.85f, 1f)));
@@ -76,6 +73,12 @@ public sealed class UIIcon : Graphic
                 float start = -90f - transform.rotation;
                 g.FillRing(c, s * 0.38f, s * 0.5f, start, start + 360f * Mathf.Clamp01(sweep), C(Color.white));
                 break;
+            case IconKind.Tower:
+                DrawTower(g, c, s);
+                break;
+            default:
+                DrawMenuIcon(g, c, s);
+                break;
         }
     }
 
@@ -94,6 +97,19 @@ public sealed class UIIcon : Graphic
         g.FillConvexPolygon(t, C(UITheme.Gem));
         t[0] = c + new Vector2(-0.28f, -0.34f) * s; t[1] = c + new Vector2(-0.05f, -0.34f) * s; t[2] = c + new Vector2(-0.16f, -0.1f) * s;
         g.FillConvexPolygon(t, C(new Color(0.85f, 0.97f, 1f, 1f)));
+    }
+
+    /// <summary>A stone tower: battlements, a narrowing body and a lit gate.</summary>
+    void DrawTower(IGraphics g, Vector2 c, float s)
+    {
+        var stone = C(new Color(0.62f, 0.66f, 0.78f, 1f));
+        var shade = C(new Color(0.4f, 0.44f, 0.56f, 1f));
+        g.FillRect(new Rect(c.X - s * 0.26f, c.Y - s * 0.24f, s * 0.52f, s * 0.72f), stone);
+        g.FillRect(new Rect(c.X - s * 0.34f, c.Y - s * 0.34f, s * 0.68f, s * 0.14f), shade);
+        for (int i = 0; i < 3; i++)
+            g.FillRect(new Rect(c.X - s * 0.34f + i * s * 0.27f, c.Y - s * 0.48f, s * 0.14f, s * 0.16f), shade);
+        g.FillRoundedRect(new Rect(c.X - s * 0.1f, c.Y + s * 0.2f, s * 0.2f, s * 0.28f), s * 0.08f, C(UITheme.Gold));
+        g.FillRect(new Rect(c.X - s * 0.05f, c.Y - s * 0.12f, s * 0.1f, s * 0.14f), C(UITheme.GoldDeep));
     }
 
     /// <summary>A five-pointed star: a pentagon with a triangle on each side (shapes the graphics can fill).</summary>

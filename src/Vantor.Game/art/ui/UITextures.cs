@@ -30,20 +30,26 @@ public static class UITextures
     }
 
     /// <summary>The player's slot in the bracket: a rounded accent plate with a brighter rim.</summary>
-    public static Texture2D BracketHighlight(int width = 192, int height = 64)
+    public static Texture2D BracketHighlight(int width = 192, int height = 64) =>
+        Plate("bracket_highlight", width, height, height * 0.3f, UITheme.Accent, UITheme.AccentDeep, Color.white, 0.6f);
+
+    /// <summary>
+    /// A rounded plate shaded from <paramref name="top"/> to <paramref name="bottom"/>, with a rim
+    /// just inside its edge lit towards <paramref name="rim"/> by <paramref name="rimAmount"/>.
+    /// </summary>
+    public static Texture2D Plate(string name, int width, int height, float radius, Color top, Color bottom, Color rim, float rimAmount)
     {
-        var t = new Texture2D(width, height, "bracket_highlight");
-        float r = height * 0.3f;
+        var t = new Texture2D(width, height, name);
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
-                var q = new Vector2(MathF.Max(MathF.Abs(p.X - width / 2f) - (width / 2f - r), 0f), MathF.Max(MathF.Abs(p.Y - height / 2f) - (height / 2f - r), 0f));
-                float dist = q.Length() - r;
+                var q = new Vector2(MathF.Max(MathF.Abs(p.X - width / 2f) - (width / 2f - radius), 0f), MathF.Max(MathF.Abs(p.Y - height / 2f) - (height / 2f - radius), 0f));
+                float dist = q.Length() - radius;
                 float inside = Mathf.Clamp01(0.5f - dist);
-                float rim = Mathf.Clamp01(1f - MathF.Abs(dist + 2.5f) / 2f);
-                var c = Color.Lerp(UITheme.AccentDeep, UITheme.Accent, 1f - y / (float)height);
-                c = Color.Lerp(c, Color.white, rim * 0.6f);
+                float edge = Mathf.Clamp01(1f - MathF.Abs(dist + 2.5f) / 2f);
+                var c = Color.Lerp(top, bottom, y / (float)height);
+                c = Color.Lerp(c, rim, edge * rimAmount);
                 t.SetPixel(x, y, c.WithAlpha(inside));
             }
         t.Apply();

@@ -24,6 +24,9 @@ public static class UITheme
     public static readonly Color Gem = new(0.35f, 0.85f, 1f, 1f);
     public static readonly Color GemDeep = new(0.12f, 0.45f, 0.85f, 1f);
     public static readonly Color Video = new(0.93f, 0.2f, 0.36f, 1f);
+    /// <summary>The ring around the control the keyboard or gamepad is on, and the lighter one under the mouse.</summary>
+    public static readonly Color Focus = new(1f, 0.78f, 0.3f, 1f);
+    public static readonly Color Hover = new(1f, 1f, 1f, 0.7f);
 
     public const float PanelRadius = 24f;
     public const float ButtonRadius = 14f;

@@ -5,9 +5,9 @@ namespace Vantor.Game.Battle.Rules;
 /// What a game mode decides in a match, asked by the match context, the fighters, the battle
 /// manager, the HUD and the pause menu instead of checking the mode: how the opponent is chosen,
 /// each side's hit points and damage (with the difficulty's factors), what an opponent's fall
-/// means, which screen follows the fight and what leaving from the pause menu does. One class
-/// per mode, chosen when the match context's mode is set; the defaults here are those of a
-/// single fight that ends at the first fall. The numbers come from the rules table.
+/// means, which screens lead to the fight and follow it, and what leaving from the pause menu
+/// does. One class per mode, chosen when the match context's mode is set; the defaults here are
+/// those of a single fight that ends at the first fall. The numbers come from the rules table.
 /// </summary>
 public abstract class ModeRules
 {
@@ -37,6 +37,17 @@ public abstract class ModeRules
         GameMode.STORY => new StoryRules(config),
         _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, "no rules for this mode"),
     };
+
+    // ---- the mode screen ----
+
+    /// <summary>The player picks the difficulty on the mode screen; modes that set it themselves do not offer the choice.</summary>
+    public virtual bool ChoosesDifficulty => true;
+
+    /// <summary>The difficulty the match is played at, from the one the mode screen shows.</summary>
+    public virtual GameDifficult MatchDifficulty(GameDifficult shown) => shown;
+
+    /// <summary>Opens the screen that leads from the mode screen towards the match: fighter selection, told the mode.</summary>
+    public virtual void OpenPreparation() => CanvasManager.Push(MenuNames.SelectFighterMenu, new object[] { Mode });
 
     // ---- completing the match ----
 

@@ -12,6 +12,11 @@ public sealed class StoryRules : ModeRules
 
     static StoryModeProgress Story => StoryModeProgress.I;
 
+    /// <summary>The missions set the difficulty; the story goes on from its map of missions.</summary>
+    public override bool ChoosesDifficulty => false;
+
+    public override void OpenPreparation() => CanvasManager.Push(MenuNames.StoryModeMenu, null);
+
     public override int KopaReward(GameManager match, ConfigGameModeRecord row) =>
         Story.rewardType == rewardType.kopa ? Story.rewardAmount : 0;
 

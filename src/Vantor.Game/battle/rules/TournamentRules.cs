@@ -9,6 +9,13 @@ public sealed class TournamentRules : ModeRules
 {
     public TournamentRules(ModeRulesConfig config) : base(GameMode.TOURNAMENT, config) { }
 
+    /// <summary>A bracket under way goes on from the bracket; a new one starts at fighter selection.</summary>
+    public override void OpenPreparation()
+    {
+        if (TournamentManager.I.IsOnTournament()) CanvasManager.Push(MenuNames.TournamentMainMenu, null);
+        else base.OpenPreparation();
+    }
+
     public override void PrepareOpponent(GameManager match) => match.PrepareTournamentEnemy();
 
     public override void ShowResult(GameManager match, bool playerWon)

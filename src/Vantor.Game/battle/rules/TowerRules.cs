@@ -9,6 +9,11 @@ public sealed class TowerRules : ModeRules
 {
     public TowerRules(ModeRulesConfig config) : base(GameMode.TOWER, config) { }
 
+    /// <summary>Each stage fights at its own difficulty; the climb goes on from the ladder of stages.</summary>
+    public override bool ChoosesDifficulty => false;
+
+    public override void OpenPreparation() => CanvasManager.Push(MenuNames.TowerModeMainMenu, null);
+
     public override void PrepareOpponent(GameManager match) => match.PrepareTowerEnemy();
 
     public override int OpponentDamage(int dame) =>

@@ -6,6 +6,11 @@ public sealed class TraningRules : ModeRules
 {
     public TraningRules(ModeRulesConfig config) : base(GameMode.TRANING, config) { }
 
+    /// <summary>Training is always played at MEDIUM, whatever the mode screen shows.</summary>
+    public override bool ChoosesDifficulty => false;
+
+    public override GameDifficult MatchDifficulty(GameDifficult shown) => GameDifficult.MEDIUM;
+
     public override bool PlayerPicksOpponent => true;
 
     public override bool TrainingDummy => true;

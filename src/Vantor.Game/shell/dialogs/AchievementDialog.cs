@@ -33,6 +33,7 @@ public sealed class AchievementDialog : BaseDialog
         d.ProgressBar = bar;
         close.onClick.AddListener(d.OnBack);
         DialogArt.CloseButton(f).onClick.AddListener(d.OnBack);
+        d.Focus.firstFocus = close;
         return f.Root;
     }
 }

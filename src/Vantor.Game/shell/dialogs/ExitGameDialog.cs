@@ -27,6 +27,7 @@ public sealed class ExitGameDialog : BaseDialog
         var d = f.Root.AddComponent<ExitGameDialog>();
         ok.onClick.AddListener(d.OnOK);
         cancel.onClick.AddListener(d.OnCancel);
+        d.Focus.firstFocus = ok;
         return f.Root;
     }
 }

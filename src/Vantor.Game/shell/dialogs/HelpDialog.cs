@@ -45,6 +45,7 @@ static class HelpLayout
         var d = f.Root.AddComponent<T>();
         ok.onClick.AddListener(d.OnBack);
         DialogArt.CloseButton(f).onClick.AddListener(d.OnBack);
+        d.Focus.firstFocus = ok;
         return f.Root;
     }
 }

@@ -107,6 +107,7 @@ public sealed class MessageDialog : BaseDialog
         d.avatarPos1 = new Vector2(0f, -62f);
         d.avatarPos2 = new Vector2(-220f, 0f);
         ok.onClick.AddListener(d.OnBack);
+        d.Focus.firstFocus = ok;
         return f.Root;
     }
 }

@@ -86,6 +86,7 @@ public sealed class MessageWithOptionDialog : BaseDialog
         d.okText = UIArt.Caption(back);
         d.adsText = mark.gameObject;
         back.onClick.AddListener(d.OnBack);
+        d.Focus.firstFocus = option;
         return f.Root;
     }
 }

@@ -39,6 +39,7 @@ public sealed class YesNoDialog : BaseDialog
         d.msg = text;
         yes.onClick.AddListener(d.OnYes);
         no.onClick.AddListener(d.OnNo);
+        d.Focus.firstFocus = yes;
         return f.Root;
     }
 }

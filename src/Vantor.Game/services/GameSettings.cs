@@ -1,0 +1,30 @@
+using System.ComponentModel.DataAnnotations;
+
+namespace Vantor.Game.Services;
+
+/// <summary>
+/// What a player or a tester may change without a new build: service addresses, keys and
+/// switches. They live in settings.json in the data folder, one JSON member per public field
+/// below, read once at start-up. A new setting is one more field with its default value, and a
+/// validation attribute where not every value of its type will do.
+/// </summary>
+public sealed class GameSettings : Singleton<GameSettings>
+{
+    public const string FILE_NAME = "settings.json";
+
+    /// <summary>Our app's key at the ad network.</summary>
+    [RegularExpression("^[0-9A-Fa-f]{8}$", ErrorMessage = "eight hexadecimal digits")]
+    public string adsAppKey = "3f9c20ab";
+
+    /// <summary>Off: no rewarded video is ever ready, so every video offer says none is.</summary>
+    public bool adsEnabled = true;
+
+    /// <summary>Reads the running game's settings file; from then on <c>GameSettings.I</c> is what it holds.</summary>
+    public static GameSettings Load()
+    {
+        var host = RunningGame.Require();
+        var loaded = SettingsFile.Load(host.Platform.PathOf(FILE_NAME), host.Log);
+        host.SetSlot(loaded);
+        return loaded;
+    }
+}
