@@ -1,4 +1,3 @@
-
 namespace Vantor.Game.Battle;
 
 // The battle's stage: the map the match chose (a number outside the table is row 0) or, when

@@ -32,8 +32,8 @@ public static class QuickMatch
             return $"--mode: '{o.Mode}' is not a mode of a quick match (arcade, versus, survival, training, story)";
         if (o.Difficulty != null && !Enum.TryParse<GameDifficult>(o.Difficulty, true, out _))
             return $"--difficulty: '{o.Difficulty}' is not a difficulty (easy, medium, hard, hell)";
-        int fighters = Rows<ConfigFighter, ConfigFighterRecord>(content, ConfigDataManager.FIGHTER_PATH);
-        int maps = Rows<ConfigBattleMap, ConfigBattleMapRecord>(content, ConfigDataManager.BATTLE_MAP_PATH);
+        int fighters = Rows(content.Load<ConfigFighter>(ConfigDataManager.FIGHTER_PATH));
+        int maps = Rows(content.Load<ConfigBattleMap>(ConfigDataManager.BATTLE_MAP_PATH));
         if (o.Fighter is int f && (f < 0 || f >= fighters)) return $"--fighter: {f} is not a fighter number (0 to {fighters - 1})";
         if (o.Opponent is int n && (n < 0 || n >= fighters)) return $"--opponent: {n} is not a fighter number (0 to {fighters - 1})";
         if (o.Map is int m && (m < 0 || m >= maps)) return $"--map: {m} is not a map number (0 to {maps - 1})";
@@ -41,8 +41,7 @@ public static class QuickMatch
     }
 
     /// <summary>The table's row count; a table that cannot be used says nothing about the numbers (start-up stops on it and says why).</summary>
-    static int Rows<T, TRow>(ContentFolder content, string path) where T : BNDataTable<TRow> where TRow : class =>
-        content.Load<T>(path) is { } table && table.RowFault() == null ? table.records.Count : int.MaxValue;
+    static int Rows<T>(BNDataTable<T> table) where T : class => table != null && table.RowFault() == null ? table.records.Count : int.MaxValue;
 
     static bool TryMode(string name, out GameMode mode)
     {

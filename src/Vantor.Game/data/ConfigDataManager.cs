@@ -3,9 +3,9 @@ using System.Collections;
 namespace Vantor.Game.Data;
 
 /// <summary>
-/// Loads the six design tables (and the modes' rules table) once at start-up and keeps them for the rest of the run. The
-/// tables are read-only after loading; each host holds its own set so that side-by-side
-/// headless games and tests never share one.
+/// Loads the six design tables (and the modes' rules table) once at start-up and keeps them for
+/// the rest of the run. The tables are read-only after loading; each host holds its own set so
+/// that side-by-side headless games and tests never share one.
 /// </summary>
 public sealed class ConfigDataManager : SingletonMono<ConfigDataManager>
 {

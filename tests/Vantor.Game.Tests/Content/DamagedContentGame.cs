@@ -4,7 +4,7 @@ namespace Vantor.Game.Tests.Content;
 
 /// <summary>
 /// A player's first launch of the whole game on a copy of the shipped content that the test
-/// damages first: the boot, then the guided first battle. <see cref="Run"/> steps it until the
+/// damages first: the boot, then the guided first battle (or another way in the test gives). <see cref="Run"/> steps it until the
 /// fight starts or the game stops on a message, closing each message about a fighter or stage
 /// set aside as it comes up.
 /// </summary>
@@ -17,7 +17,8 @@ sealed class DamagedContentGame : HeadlessGame
     bool mFightStarted;
 
     /// <param name="damage">Changes the copy of the content, given the copy's folder.</param>
-    public DamagedContentGame(Action<string> damage, int seed = 1) : base(seed)
+    /// <param name="launch">Starts the game; the player's launch (the boot) unless given.</param>
+    public DamagedContentGame(Action<string> damage, Action<Host> launch = null, int seed = 1) : base(seed)
     {
         Content = Path.Combine(Dir, "content");
         foreach (var file in Directory.GetFiles(ContentLoader.Default.Root, "*.json", SearchOption.AllDirectories))
@@ -29,8 +30,13 @@ sealed class DamagedContentGame : HeadlessGame
         damage(Content);
         ContentLoader.Use(Host, new ContentFolder(Content));
         BattleEvents.Of(Host).FightStarted += () => mFightStarted = true;
-        BattleScene.Install(Host);
-        GameScenes.Boot(Host);
+        (launch ?? Boot)(Host);
+    }
+
+    static void Boot(Host host)
+    {
+        BattleScene.Install(host);
+        GameScenes.Boot(host);
     }
 
     public string Content { get; }

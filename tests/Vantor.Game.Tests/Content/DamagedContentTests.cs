@@ -57,6 +57,20 @@ public sealed class DamagedContentTests
         game.Step(30);
     }
 
+    [Theory]
+    [InlineData("DataTable/ConfigGameMode.json", "{\"primaryKeyName\": \"id\", \"records\": []}", "DataTable/ConfigGameMode.json: its \"records\" list has no rows.")]
+    [InlineData("Skeleton/standard.json", "", "Skeleton/standard.json: line 1")]
+    public void A_quick_match_on_damaged_content_stops_on_the_message_before_the_battle(string file, string text, string shown)
+    {
+        using var game = new DamagedContentGame(Write(file, text), h => QuickMatch.Start(h, new QuickMatchOptions { Fighter = 0, Opponent = 1, Map = 0 }));
+
+        Assert.Equal(Outcome.Stop, game.Run());
+
+        Assert.Contains(shown, game.StopText);
+        game.Step(60);
+        Assert.NotEqual(SceneIndex.Battle, game.Host.Scenes.ActiveScene.buildIndex);
+    }
+
     /// <summary>Damage → what the battle uses instead of the first battle's own (player 0, opponent 1, map 0), and words of the message.</summary>
     static readonly Dictionary<string, (Action<string> Damage, Func<GameManager, bool> Instead, string Shown)> Fallbacks = new()
     {
