@@ -48,17 +48,22 @@ static class GameProcess
         return Start(info, limit);
     }
 
-    /// <summary>Runs the game in a window: on the desktop if there is one, else under Xvfb.</summary>
-    public static Result RunInWindow(IEnumerable<string> args, TimeSpan limit)
+    /// <summary>Runs the game (<paramref name="dll"/>, else the built one) in a window: on the desktop if there is one, else under Xvfb.</summary>
+    public static Result RunInWindow(IEnumerable<string> args, TimeSpan limit, string dll = null)
     {
-        if (HasDisplay) return Run(args, limit);
+        var game = new[] { Dotnet, dll ?? GameDll }.Concat(args);
+        if (HasDisplay) return Start(Command(game), limit);
         string xvfb = FindOnPath("xvfb-run");
         if (xvfb == null)
             Assert.Fail("there is no display (DISPLAY / WAYLAND_DISPLAY) and no xvfb-run to make one: install Xvfb (apt-get install xvfb xauth)");
-        var info = new ProcessStartInfo(xvfb);
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", Dotnet, GameDll }) info.ArgumentList.Add(a);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        return Start(info, limit);
+        return Start(Command(new[] { xvfb, "-a", "-s", "-screen 0 1280x720x24" }.Concat(game)), limit);
+    }
+
+    static ProcessStartInfo Command(IEnumerable<string> words)
+    {
+        var info = new ProcessStartInfo(words.First());
+        foreach (var a in words.Skip(1)) info.ArgumentList.Add(a);
+        return info;
     }
 
     static Result Start(ProcessStartInfo info, TimeSpan limit)

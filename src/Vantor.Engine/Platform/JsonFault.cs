@@ -18,7 +18,12 @@ internal static class JsonFault
         JsonDocument doc;
         try { doc = JsonDocument.Parse(text, sLenient); }
         catch (JsonException) { return $"line {(e.LineNumber ?? 0) + 1}: {Plain(e)}"; }
-        using (doc) return Walk(e, doc.RootElement, root);
+        using (doc)
+        {
+            // A text the reader cannot decode (a lone surrogate) is said by line, as a file that does not parse.
+            try { return Walk(e, doc.RootElement, root); }
+            catch (InvalidOperationException) { return $"line {(e.LineNumber ?? 0) + 1}: {Plain(e)}"; }
+        }
     }
 
     static string Walk(JsonException e, JsonElement element, JsonTypeInfo type)

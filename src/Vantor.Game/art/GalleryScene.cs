@@ -44,6 +44,8 @@ public sealed class GalleryScene : Component
         error = null;
         var rows = Data.ContentLoader.Load<Data.ConfigFighter>("DataTable/ConfigFighter")?.records;
         if (rows == null) { error = "the fighter table could not be read"; return null; }
+        FighterArt.Read(Data.ContentLoader.Default, out _, out string art);
+        if (art != null) { error = "the fighters' art could not be read: " + art; return null; }
         var picked = rows;
         if (!string.IsNullOrEmpty(fighter))
         {

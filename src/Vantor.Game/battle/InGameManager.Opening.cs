@@ -16,7 +16,7 @@ public sealed partial class InGameManager
 
         AudioManager.I.PlayMusic(MusicIndex.BATTLE);
         GlobalGUI.I.loadBattle.HideLoadBattle();
-        while (DialogManager.I.GetCurrentDialog() == DialogIndex.HelpDialog) yield return null;
+        while (DialogManager.I.GetCurrentDialog() == DialogIndex.HelpDialog || mNoticesOpen > 0) yield return null;
 
         BothPlay(eAnimationIndex.PREPARE);
         yield return sWait05;

@@ -29,13 +29,16 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
     /// <summary>What the battle tells its listeners (the HUD among them); made as the battle loads, not mid-fight.</summary>
     public BattleEvents events;
 
-    readonly Dictionary<string, CharacterInfo> mForms = new();
+    FighterForms mForms;
+    /// <summary>Messages about damaged content the player has not closed yet; the opening waits for them.</summary>
+    int mNoticesOpen;
 
     protected override void Awake()
     {
         // Known at once, so helpers can ask whether a battle is running without making one.
         host.SetSlot(this);
         effectPool = EffectPool.Of(host);
+        mForms = new FighterForms(host);
         events = BattleEvents.Of(host);
         isMute = !DataManager.I.isSoundOn;
         host.Application.focusChanged += OnApplicationFocus;
@@ -49,7 +52,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
     protected override void Start()
     {
         if (!playOnStart) return;
-        InitBattle();
+        if (!InitBattle()) return;
         var data = GameDataManager.I;
         if (data.ShowControlTutorial) data.TrackingStep(3);
         else
@@ -62,21 +65,19 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         StartCoroutine(StartFight());
     }
 
-    public void InitBattle()
+    /// <summary>Builds the stage and both fighters; false, with the player told, when the content leaves nothing to build one of them from.</summary>
+    public bool InitBattle()
     {
-        var mapRow = ConfigDataManager.configBattleMap.records[GameManager.I.map];
-        var stage = MapTemplates.Instantiate(host, MapTemplates.PathOf(mapRow.prefab));
-        stage.transform.position = Vector2.Zero;
-        currentMap = stage.GetComponentInChildren<MapInfo>();
+        currentMap = BuildStage();
         giveUp = false;
-        CreatePlayer();
-        CreateNPC();
+        if (currentMap == null || CreatePlayer() == null || CreateNPC() == null) return false;
         playerP1._oppenent = npcP2;
         npcP2._oppenent = playerP1;
         effectPool.ReserveForFight();
         NumberText.Prepare();
         PrepareFightServices();
         CameraFxHandle.I.SetP(playerP1.transform, npcP2.transform);
+        return true;
     }
 
     /// <summary>
@@ -91,35 +92,54 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         TypeWarmup.Run();
     }
 
-    public void CreatePlayer() => playerP1 = CreateFighter(GameManager.I.player, GameConfig.PLAYER_PREFAB_PATH, true);
+    public BaseCharacter CreatePlayer() => playerP1 = CreateFighter(true);
 
-    public void CreateNPC() => npcP2 = CreateFighter(GameManager.I.npc, GameConfig.NPC_PREFAB_PATH, false);
+    public BaseCharacter CreateNPC() => npcP2 = CreateFighter(false);
 
-    BaseCharacter CreateFighter(int number, string template, bool isPlayer)
+    /// <summary>
+    /// A fighter of the match, from its row or, when that row's forms cannot be played, from the
+    /// next row that can (the match then records that one, and the player is told); null, with
+    /// the player told, when no row can be played.
+    /// </summary>
+    BaseCharacter CreateFighter(bool isPlayer)
     {
-        var row = GameManager.FighterRow(number);
-        var fighter = FighterTemplates.Instantiate(host, template);
-        var names = row.GetLevelData();
-        var forms = new CharacterInfo[names.Length];
-        for (int i = 0; i < names.Length; i++) forms[i] = LoadForm(names[i]);
+        var gm = GameManager.I;
+        int number = isPlayer ? gm.player : gm.npc;
+        int row = mForms.Choose(number, isPlayer ? gm.npc : gm.player, out var forms, out string refusal);
+        if (refusal != null && !TellRefused(GameManager.FighterRow(number).display_name, refusal, row, isPlayer)) return null;
+        var config = ConfigDataManager.configFighter.records[row];
+        var fighter = FighterTemplates.Instantiate(host, isPlayer ? GameConfig.PLAYER_PREFAB_PATH : GameConfig.NPC_PREFAB_PATH);
 
-        GameManager.I.rules.FighterCreated(isPlayer, row);
-        events.PublishFighterEntered(isPlayer ? FighterSide.P1 : FighterSide.P2, row);
+        gm.rules.FighterCreated(isPlayer, config);
+        events.PublishFighterEntered(isPlayer ? FighterSide.P1 : FighterSide.P2, config);
 
-        fighter.InitFighter(forms, row);
+        fighter.InitFighter(forms, config);
         fighter.transform.position = (isPlayer ? currentMap.p1SpawmPoint : currentMap.p2SpawmPoint).position;
         return fighter;
     }
 
-    /// <summary>A fighter form asset; each is read once per battle scene (survival runs meet fighters again).</summary>
-    CharacterInfo LoadForm(string name)
+    /// <summary>A fighter was set aside: the match takes the one chosen instead, or, with none, the battle stops. False when it stops.</summary>
+    bool TellRefused(string name, string fault, int instead, bool isPlayer)
     {
-        if (!mForms.TryGetValue(name, out var form))
+        if (instead < 0)
         {
-            form = ConfigDataManager.I.Content.Load<CharacterInfo>(string.Format(GameConfig.FIGHETR_CONFIG_PATH, name));
-            mForms[name] = form;
+            host.Log.Error("content: no fighter row can be played; the battle stops");
+            ContentNotice.Stop(host, fault);
+            return false;
         }
-        return form;
+        var gm = GameManager.I;
+        if (isPlayer) gm.player = instead; else gm.npc = instead;
+        string other = ConfigDataManager.configFighter.records[instead].display_name;
+        host.Log.Warn($"content: {other} fights in place of {name}");
+        TellPlayer($"The fighter {name}", fault, $"{other} fights in {name}'s place.");
+        return true;
+    }
+
+    /// <summary>Shows a message about damaged content; the opening waits until the player closes it.</summary>
+    internal void TellPlayer(string what, string fault, string instead)
+    {
+        mNoticesOpen++;
+        ContentNotice.Refused(what, fault, instead, () => mNoticesOpen--);
     }
 
     // ---- runs of several opponents ----
@@ -141,7 +161,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
     {
         yield return null;
         var defeated = npcP2;
-        CreateNPC();
+        if (CreateNPC() == null) yield break;
         effectPool.ReserveForFight();
         npcP2.transform.position = defeated.transform.position + new Vector2(0f, 30f);
         npcP2._oppenent = playerP1;
@@ -152,6 +172,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         npcP2.PlaySound(SoundIndex.TELEPORT);
         npcP2.PlayAnimation(eAnimationIndex.SHOW_UP);
         yield return sWait3;
+        while (mNoticesOpen > 0) yield return null;
         npcP2.StartFight();
         CameraFxHandle.I.SetP(playerP1.transform, npcP2.transform);
     }

@@ -32,13 +32,16 @@ public static class QuickMatch
             return $"--mode: '{o.Mode}' is not a mode of a quick match (arcade, versus, survival, training, story)";
         if (o.Difficulty != null && !Enum.TryParse<GameDifficult>(o.Difficulty, true, out _))
             return $"--difficulty: '{o.Difficulty}' is not a difficulty (easy, medium, hard, hell)";
-        int fighters = content.Load<ConfigFighter>(ConfigDataManager.FIGHTER_PATH)?.records.Count ?? 0;
-        int maps = content.Load<ConfigBattleMap>(ConfigDataManager.BATTLE_MAP_PATH)?.records.Count ?? 0;
+        int fighters = Rows(content.Load<ConfigFighter>(ConfigDataManager.FIGHTER_PATH));
+        int maps = Rows(content.Load<ConfigBattleMap>(ConfigDataManager.BATTLE_MAP_PATH));
         if (o.Fighter is int f && (f < 0 || f >= fighters)) return $"--fighter: {f} is not a fighter number (0 to {fighters - 1})";
         if (o.Opponent is int n && (n < 0 || n >= fighters)) return $"--opponent: {n} is not a fighter number (0 to {fighters - 1})";
         if (o.Map is int m && (m < 0 || m >= maps)) return $"--map: {m} is not a map number (0 to {maps - 1})";
         return null;
     }
+
+    /// <summary>The table's row count; a table that cannot be used says nothing about the numbers (start-up stops on it and says why).</summary>
+    static int Rows<T>(BNDataTable<T> table) where T : class => table != null && table.RowFault() == null ? table.records.Count : int.MaxValue;
 
     static bool TryMode(string name, out GameMode mode)
     {
@@ -53,6 +56,8 @@ public static class QuickMatch
         string problem = Check(options, ConfigDataManager.I.Content);
         if (problem != null) throw new ArgumentException(problem, nameof(options));
         StartServices(host);
+        // Damaged content stops here; the player is told why.
+        if (!ConfigDataManager.I.IsLoaded || !ContentGate.Pass(host)) return;
         FillMatch(host, options);
         // The autopilot plays the player's fighter through the same controls a player uses.
         if (options.Autoplay) host.Input.AddSource(new Autopilot(host));

@@ -48,7 +48,11 @@ public abstract class BNDataTable<T> : IRowTable where T : class
         return ~low;
     }
 
-    public string RowFault() => RowLists.FaultOf(records, nameof(records));
+    /// <summary>The rows' faults, and a key field the rows do not have: the first search would stop on it.</summary>
+    public string RowFault() => RowLists.FaultOf(records, nameof(records))
+        ?? (KeyField() == null ? $"its key field \"{primaryKeyName}\" is no field of its rows" : null);
+
+    FieldInfo KeyField() => typeof(T).GetField(primaryKeyName ?? "", BindingFlags.Public | BindingFlags.Instance);
 
     void CheckRange(int index, int length)
     {
@@ -60,7 +64,7 @@ public abstract class BNDataTable<T> : IRowTable where T : class
 
     int CompareKey(int row, IComparable key)
     {
-        primaryKeyInfo ??= typeof(T).GetField(primaryKeyName ?? "", BindingFlags.Public | BindingFlags.Instance)
+        primaryKeyInfo ??= KeyField()
             ?? throw new InvalidOperationException($"{GetType().Name}: row type {typeof(T).Name} has no key field '{primaryKeyName}'");
         return Comparer.Default.Compare(primaryKeyInfo.GetValue(records[row]), key);
     }

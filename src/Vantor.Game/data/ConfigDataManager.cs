@@ -3,9 +3,9 @@ using System.Collections;
 namespace Vantor.Game.Data;
 
 /// <summary>
-/// Loads the six design tables once at start-up and keeps them for the rest of the run. The
-/// tables are read-only after loading; each host holds its own set so that side-by-side
-/// headless games and tests never share one.
+/// Loads the six design tables (and the modes' rules table) once at start-up and keeps them for
+/// the rest of the run. The tables are read-only after loading; each host holds its own set so
+/// that side-by-side headless games and tests never share one.
 /// </summary>
 public sealed class ConfigDataManager : SingletonMono<ConfigDataManager>
 {
@@ -45,7 +45,7 @@ public sealed class ConfigDataManager : SingletonMono<ConfigDataManager>
     public static StoryModeConfig configStoryMode { get => Loaded.storyMode; set => Loaded.storyMode = value; }
 
     /// <summary>Where the tables are read from; the shipped content unless a test points elsewhere.</summary>
-    public ContentFolder Content { get; set; } = ContentLoader.Default;
+    public ContentFolder Content { get => ContentLoader.Of(host); set => ContentLoader.Use(host, value); }
 
     // A start-up service: it lives for the whole run, whichever scene is loaded.
     protected override void Awake() => host.Scenes.DontDestroyOnLoad(gameObject);
@@ -53,11 +53,14 @@ public sealed class ConfigDataManager : SingletonMono<ConfigDataManager>
     /// <summary>Starts the loading routine on this manager.</summary>
     public void Init(Action callBack) => StartCoroutine(ProgressLoadConfig(callBack));
 
+    /// <summary>Every table has loaded and the callback has run.</summary>
+    public bool IsLoaded { get; private set; }
+
     /// <summary>
-    /// Loads the tables in a fixed order. A table that is not there, or whose rows cannot all
-    /// be read, stops the routine at that table, which checks again every frame (the load
-    /// itself is not repeated); with every table present all loads and the callback happen in
-    /// the first step.
+    /// Loads the tables in a fixed order, the rules table last. A table that is not there, or
+    /// whose rows cannot all be read, stops the routine at that table, which checks again every
+    /// frame (the load itself is not repeated), and the player is told; with every table present
+    /// all loads and the callback happen in the first step.
     /// </summary>
     public IEnumerator ProgressLoadConfig(Action callBack)
     {
@@ -74,17 +77,26 @@ public sealed class ConfigDataManager : SingletonMono<ConfigDataManager>
         while (configDailyMission == null) yield return null;
         if (Load<StoryModeConfig>(content, STORY_MODE_PATH) is { } story) { story.SetID(); configStoryMode = story; }
         while (configStoryMode == null) yield return null;
+        if (Load<ModeRulesConfig>(content, ModeRulesConfig.PATH) is { } rules) host.SetSlot(rules);
+        while (host.GetSlot<ModeRulesConfig>() == null) yield return null;
+        IsLoaded = true;
         callBack?.Invoke();
         yield return null;
     }
 
-    /// <summary>The table at <paramref name="path"/>, or null (with a log line) when it is missing, unreadable or has empty rows.</summary>
+    /// <summary>
+    /// The table at <paramref name="path"/>, or null, with a log line and a message to the player,
+    /// when it is missing, unreadable, has no rows or empty ones, or names a key its rows lack.
+    /// </summary>
     T Load<T>(ContentFolder content, string path) where T : class, IRowTable
     {
-        var table = content.Load<T>(path);
-        string fault = table?.RowFault();
+        var table = content.Load<T>(path, out string fault);
+        string rows = table?.RowFault();
+        fault ??= rows;
         if (fault == null) return table;
         host.Log.Error($"content: table '{path}' cannot be used: {fault}; start-up waits at this table");
+        // A fault in reading names the file already.
+        ContentNotice.Stop(host, rows == null ? fault : $"{path}.json: {rows}");
         return null;
     }
 }

@@ -74,9 +74,14 @@ public sealed class ContentFolder
 /// <summary>The game's shipped content, copied next to the executable as content/.</summary>
 public static class ContentLoader
 {
-    static ContentFolder sDefault;
-
-    public static ContentFolder Default => sDefault ??= new ContentFolder(Path.Combine(AppContext.BaseDirectory, "content"));
+    /// <summary>One instance for the whole process, so that what is read once per folder is read once.</summary>
+    public static ContentFolder Default { get; } = new(Path.Combine(AppContext.BaseDirectory, "content"));
 
     public static T Load<T>(string path) where T : class => Default.Load<T>(path);
+
+    /// <summary>The content a game reads: the shipped content unless <see cref="Use"/> chose another folder for it.</summary>
+    public static ContentFolder Of(Host host) => host?.GetSlot<ContentFolder>() ?? Default;
+
+    /// <summary>Points one game at another content folder (tests, damaged copies); set before it loads anything.</summary>
+    public static void Use(Host host, ContentFolder content) => host.SetSlot(content);
 }

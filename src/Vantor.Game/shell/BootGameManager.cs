@@ -4,8 +4,9 @@ namespace Vantor.Game.Shell;
 
 /// <summary>
 /// Drives start-up in the boot scene: tables, then the profile, then the match context with
-/// every save section, then, half a second later, the first-run tutorial battle or the menus
-/// (always the menus when the launch names a <see cref="StartMenu"/>).
+/// every save section, then, half a second later and once the content start-up needs is checked,
+/// the first-run tutorial battle or the menus (always the menus when the launch names a
+/// <see cref="StartMenu"/>).
 /// </summary>
 public sealed class BootGameManager : Component
 {
@@ -30,6 +31,7 @@ public sealed class BootGameManager : Component
     IEnumerator InitGame()
     {
         yield return new WaitForSeconds(INIT_GAME_DELAY);
+        if (!ContentGate.Pass(host)) yield break;
         var gui = GlobalGUI.I;
         // A launch that names its menu opens the menu scene on it, first run or not.
         string startMenu = StartMenu.Of(host);

@@ -72,6 +72,7 @@ public class StrictJsonTests
     [InlineData("{\"records\": [], \"scale\": true}", "DataTable/T.json: field \"scale\" holds true where a number belongs")]
     [InlineData("{\"records\": [}", "DataTable/T.json: line 1: ")]
     [InlineData("null", "DataTable/T.json: the asset is empty (null)")]
+    [InlineData("{\"records\": [{\"id\": 1, \"name\": \"a\", \"kind\": \"Li\\ud800\", \"at\": {}}]}", "DataTable/T.json: line 1: ")]
     public void A_file_that_is_not_a_table_says_where_it_goes_wrong(string text, string expected)
     {
         Assert.StartsWith(expected, FaultOf<Table>(text));

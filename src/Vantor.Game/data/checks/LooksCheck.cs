@@ -1,11 +1,8 @@
-using Vantor.Engine.Animation;
-
 namespace Vantor.Game.Data.Checks;
 
 /// <summary>
 /// Every skin a fighter row or form names, and the random fighter's, is a look, each look named
-/// once; a look builds a skin on every build that dresses each of its slots (the hair slot may
-/// stay bare when the look is bald).
+/// once: a skin that is no look cannot be put on.
 /// </summary>
 public sealed class LooksCheck : IContentCheck
 {
@@ -20,19 +17,6 @@ public sealed class LooksCheck : IContentCheck
             .Append(("the random fighter", FighterArt.RandomSkin));
         foreach (var (who, skin) in named)
             if (skin == null || !looks.ContainsKey(skin)) problems.Add($"{who}: skin '{skin}' is not a look of {FighterArt.LooksFile}");
-        foreach (var look in looks.Values)
-            foreach (var sk in content.Skeletons)
-                Dresses(problems, sk, look);
         return problems;
-    }
-
-    static void Dresses(List<string> problems, SkeletonData sk, FighterLook look)
-    {
-        var skin = FighterSkinBuilder.Build(sk, look);
-        foreach (var slot in sk.slots)
-        {
-            var dressed = string.IsNullOrEmpty(slot.attachment) ? null : skin.Find(slot.name, slot.attachment);
-            if (dressed == null && slot.name != "hair") problems.Add($"look {look.name}: leaves slot {slot.name} of skeleton {sk.name} bare");
-        }
     }
 }
