@@ -91,7 +91,7 @@ public sealed class DataManager : SingletonMono<DataManager>
         try
         {
             var data = PropertyJson.FromJson<GameSaveData>(text) ?? throw new JsonException("the profile is null");
-            data.FillGaps();
+            data.FillGaps(host.Log);
             return data;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or OverflowException)

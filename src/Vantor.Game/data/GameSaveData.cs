@@ -99,9 +99,17 @@ public sealed class GameSaveData
 
     public int GetNumUnlockedCharacter() => unlockCharacter.Count;
 
-    /// <summary>Repairs what an older or hand-edited profile may lack, so no operation meets a missing list.</summary>
-    internal void FillGaps()
+    /// <summary>
+    /// Repairs what an older or hand-edited profile may lack, so no operation meets a missing
+    /// list or a difficulty the game has no rules for; says what it repaired in <paramref name="log"/>.
+    /// </summary>
+    internal void FillGaps(Log log)
     {
+        if (!Enum.IsDefined(gameDifficult))
+        {
+            log.Warn($"profile: difficulty {(int)gameDifficult} is not a difficulty of the game, EASY instead");
+            gameDifficult = GameDifficult.EASY;
+        }
         unlockCharacter ??= new List<string>();
         unlockCharacter.RemoveAll(n => n == null);
         dailyTask ??= new Dictionary<int, DailyTaskData>();

@@ -180,6 +180,25 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(read, new GameSaveData { lastHeroChoose = stored }.lastHeroChoose);
     }
 
+    [Theory]
+    [InlineData(7, GameDifficult.EASY, true)]
+    [InlineData(-1, GameDifficult.EASY, true)]
+    [InlineData(3, GameDifficult.HELL, false)]
+    public void A_stored_difficulty_the_game_has_no_rules_for_reads_as_easy_with_a_log_line(int stored, GameDifficult read, bool logged)
+    {
+        Profile.Init(null);
+        Profile.AddKopa(1234);
+        Profile.saveData.gameDifficult = (GameDifficult)stored;
+        Profile.SaveGameData();
+
+        using var again = mGame.Relaunch();
+        again.Profile.Init(null);
+
+        Assert.Equal(read, again.Profile.saveData.gameDifficult);
+        Assert.Equal(1234, again.Profile.kopa);
+        Assert.Equal(logged, again.Log.Contains($"difficulty {stored} is not a difficulty"));
+    }
+
     [Fact]
     public void A_new_day_empties_the_tasks_and_both_marks_but_a_refresh_keeps_its_mark()
     {
