@@ -7,8 +7,8 @@ namespace Vantor.Game.Tests.Screens;
 /// <summary>
 /// The whole game on its own data folder, launched as a player launches it: the first launch
 /// (which would open the guided battle) only leaves its saves behind, and each later launch
-/// boots into the menus. The wall clock starts at <see cref="Start"/> and runs on with the
-/// frames, 30 to a second.
+/// boots into the menus, which lead on into real battles. The wall clock starts at
+/// <see cref="Start"/> and runs on with the frames, 30 to a second.
 /// </summary>
 sealed class MainMenuGame : HeadlessGame
 {
@@ -21,7 +21,7 @@ sealed class MainMenuGame : HeadlessGame
     public MainMenuGame(Action firstLaunch = null)
     {
         UseClock(Host);
-        GameScenes.Boot(Host);
+        Boot(Host);
         Host.Step();
         GameDataManager.I.ShowControlTutorial = true;   // the guided battle was played
         firstLaunch?.Invoke();
@@ -42,9 +42,16 @@ sealed class MainMenuGame : HeadlessGame
         var host = Restart();
         UseClock(host);
         beforeBoot?.Invoke(host);
-        GameScenes.Boot(host);
+        Boot(host);
         Assert.True(host.Until(() => CanvasManager.GetTopMenu(eUILayer.Menu) is MainMenu, 120) >= 0, "the main menu never opened");
         Assert.True(host.Until(() => !GlobalGUI.I.loadMainMenu.gameObject.activeSelf, 30) >= 0, "the loading screen stayed up");
+    }
+
+    /// <summary>Boots the whole game as the executable composes it: the battle scene's content, then the boot scene.</summary>
+    static void Boot(Host host)
+    {
+        BattleScene.Install(host);
+        GameScenes.Boot(host);
     }
 
     void UseClock(Host host) => host.Clock.Set(() => mBase + TimeSpan.FromSeconds(host.Time.frameCount / 30.0));
