@@ -19,6 +19,10 @@ public sealed class GameSettings : Singleton<GameSettings>
     /// <summary>Off: no rewarded video is ever ready, so every video offer says none is.</summary>
     public bool adsEnabled = true;
 
+    /// <summary>The game's page in the store, opened when the player agrees to rate the game.</summary>
+    [WebAddress]
+    public string storePageUrl = "https://vantor.itch.io/vantor";
+
     /// <summary>Reads the running game's settings file; from then on <c>GameSettings.I</c> is what it holds.</summary>
     public static GameSettings Load()
     {

@@ -20,7 +20,6 @@ public static class ExpectedMissingTemplates
         TemplateKey.Menu(MenuNames.TowerModeMainMenu),
         TemplateKey.Menu(MenuNames.TournamentMainMenu),
         TemplateKey.Dialog(DialogIndex.DailyLoginDialog),
-        TemplateKey.Dialog(DialogIndex.RatingDialog),
         TemplateKey.Dialog(DialogIndex.GiftCodeDialog),
         TemplateKey.Dialog(DialogIndex.DailyRewardDialog),
         TemplateKey.Dialog(DialogIndex.BuyBoosterDialog),
