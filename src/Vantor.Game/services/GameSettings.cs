@@ -19,9 +19,9 @@ public sealed class GameSettings : Singleton<GameSettings>
     /// <summary>Off: no rewarded video is ever ready, so every video offer says none is.</summary>
     public bool adsEnabled = true;
 
-    /// <summary>The game's page in the store, opened when the player agrees to rate the game.</summary>
+    /// <summary>The game's page in the store, opened when the player agrees to rate the game; empty until the game has one.</summary>
     [WebAddress]
-    public string storePageUrl = "https://vantor.itch.io/vantor";
+    public string storePageUrl = "";
 
     /// <summary>Reads the running game's settings file; from then on <c>GameSettings.I</c> is what it holds.</summary>
     public static GameSettings Load()

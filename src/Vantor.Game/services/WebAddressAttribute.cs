@@ -9,6 +9,7 @@ public sealed class WebAddressAttribute : ValidationAttribute
 {
     public WebAddressAttribute() => ErrorMessage = "an http or https address";
 
+    /// <summary>Empty means no address is set; anything else must be a web address the opener would open.</summary>
     public override bool IsValid(object value) =>
-        value is string text && UrlOpener.TryNormalize(text, out string safe) && !safe.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase);
+        value is "" || value is string text && UrlOpener.TryNormalize(text, out string safe) && !safe.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase);
 }

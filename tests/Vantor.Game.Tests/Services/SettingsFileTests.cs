@@ -67,8 +67,9 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("file:///etc/passwd", "is not an http or https address")]
     [InlineData("ftp://games.test/vantor", "is not an http or https address")]
     [InlineData("games.test/vantor", "is not an http or https address")]
-    [InlineData("", "is not an http or https address")]
-    public void The_store_page_is_a_web_address_else_the_default_stands(string address, string logged)
+    [InlineData("", null)]
+    [InlineData(" ", "is not an http or https address")]
+    public void The_store_page_is_a_web_address_or_none_else_the_default_stands(string address, string logged)
     {
         File.WriteAllText(FilePath, $"{{\"adsAppKey\":\"0a1b2c3d\",\"adsEnabled\":true,\"storePageUrl\":\"{address}\"}}");
         var s = SettingsFile.Load(FilePath, mLog);

@@ -129,4 +129,15 @@ public sealed class RatingDialogTests : IDisposable
         Assert.Equal(12, Profile.ratingCounter);
         Assert.True(mGame.Game.Log.Contains("Not opening \"file:///etc/passwd\""));
     }
+
+    [Fact]
+    public void Yes_with_no_page_set_opens_nothing_says_so_and_still_ends_the_prompts()
+    {
+        GameSettings.I.storePageUrl = "";
+        Assert.True(Win());
+        mGame.Press(MenuAction.Confirm);
+        Assert.Empty(mOpened);
+        Assert.Equal(12, Profile.ratingCounter);
+        Assert.True(mGame.Game.Log.Contains("rating: no store page is set"));
+    }
 }

@@ -43,7 +43,9 @@ public sealed class RatingDialog : BaseDialog
         TrackingManager.I.TrackEvent(RATING_EVENT);
         DataManager.I.saveData.ratingCounter = RATED;
         DataManager.I.SaveGameData();
-        host.Platform.UrlOpener.Open(GameSettings.I.storePageUrl);
+        string page = GameSettings.I.storePageUrl;
+        if (page.Length == 0) host.Log.Info("rating: no store page is set (storePageUrl in settings.json), nothing to open");
+        else host.Platform.UrlOpener.Open(page);
     }
 
     public void OnNo()
