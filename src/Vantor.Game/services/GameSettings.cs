@@ -19,6 +19,10 @@ public sealed class GameSettings : Singleton<GameSettings>
     /// <summary>Off: no rewarded video is ever ready, so every video offer says none is.</summary>
     public bool adsEnabled = true;
 
+    /// <summary>Where the analytics events are also posted (the development collector's events address); empty: nowhere.</summary>
+    [HttpAddress]
+    public string analyticsCollectorUrl = "";
+
     /// <summary>Reads the running game's settings file; from then on <c>GameSettings.I</c> is what it holds.</summary>
     public static GameSettings Load()
     {
