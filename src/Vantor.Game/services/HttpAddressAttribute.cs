@@ -7,7 +7,7 @@ namespace Vantor.Game.Services;
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class HttpAddressAttribute : ValidationAttribute
 {
-    public HttpAddressAttribute() : base("empty or an absolute http or https address") { }
+    public HttpAddressAttribute() => ErrorMessage = "empty or an absolute http or https address";
 
     public override bool IsValid(object value) =>
         value is string text && (text.Length == 0 || WebRequests.TryParseHttpUrl(text, out _));

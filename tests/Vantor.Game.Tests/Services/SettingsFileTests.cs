@@ -30,8 +30,8 @@ public sealed class SettingsFileTests : IDisposable
     // A null key means the default key; a null line means nothing is logged.
     [Theory]
     [InlineData(null, null, true, false, "there was no file")]
-    [InlineData("{\"adsAppKey\":\"00ff00FF\",\"adsEnabled\":false}", "00ff00FF", false, false, null)]
-    [InlineData("{ // the test build\n \"adsAppKey\": \"0a1b2c3d\", \"adsEnabled\": true, }", "0a1b2c3d", true, false, null)]
+    [InlineData("{\"adsAppKey\":\"00ff00FF\",\"adsEnabled\":false,\"analyticsCollectorUrl\":\"\"}", "00ff00FF", false, false, null)]
+    [InlineData("{ // the test build\n \"adsAppKey\": \"0a1b2c3d\", \"adsEnabled\": true,\n \"analyticsCollectorUrl\": \"http://127.0.0.1:5080/analytics/events\", }", "0a1b2c3d", true, false, null)]
     [InlineData("{\"adsEnabled\":false}", null, false, false, "adsAppKey is missing")]
     [InlineData("{\"adsAppKey\":\"xyz\",\"adsEnabled\":false}", null, false, true, "adsAppKey \"xyz\" is not eight hexadecimal digits")]
     [InlineData("{\"adsAppKey\":\"0a1b2c3d4\",\"adsEnabled\":false}", null, false, true, "is not eight hexadecimal digits")]
