@@ -14,6 +14,7 @@ public abstract class EventLogSink : IAnalytic, IDisposable
     readonly EventFile mFile;
     readonly DrainQueue<TrackedEvent> mQueue;
     readonly bool mValuesAsText;
+    bool mDisposed;
 
     protected EventLogSink(string folder, string name, bool valuesAsText, Log log, int keepDays = KEEP_DAYS, long maxDayBytes = MAX_DAY_BYTES)
     {
@@ -50,11 +51,20 @@ public abstract class EventLogSink : IAnalytic, IDisposable
     public virtual bool Flush(TimeSpan timeout) => mQueue.WaitIdle(timeout);
 
     /// <summary>On the worker: the event into the file, and wherever else the sink sends it.</summary>
-    protected virtual void Handle(TrackedEvent e) => mFile.Append(e, mValuesAsText);
+    protected virtual void Handle(TrackedEvent e)
+    {
+        lock (mFile)
+            if (!mDisposed) mFile.Append(e, mValuesAsText);
+    }
 
+    /// <summary>Gives the worker a moment to write what is queued, then closes the file; later events are dropped.</summary>
     public virtual void Dispose()
     {
         mQueue.WaitIdle(TimeSpan.FromSeconds(1));
-        mFile.Dispose();
+        lock (mFile)
+        {
+            mDisposed = true;
+            mFile.Dispose();
+        }
     }
 }

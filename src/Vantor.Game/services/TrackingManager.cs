@@ -39,7 +39,12 @@ public sealed class TrackingManager : SingletonMono<TrackingManager>
         string folder = host.Platform.PathOf(FOLDER);
         Analytics.Add(new SocialAnalytics(folder, host.Log));
         Analytics.Add(new CloudAnalytics(folder, host.Log, CollectorOrNone()));
-        foreach (var sink in Analytics) sink.Init();
+        foreach (var sink in Analytics)
+        {
+            // Their files and the collector connection end with the game, however it ends.
+            if (sink is IDisposable d) host.DisposeWithHost(d);
+            sink.Init();
+        }
         GameNotices.I.TrackEvent += Dispatch;
         mInited = true;
     }
