@@ -20,8 +20,12 @@ public sealed class GameSettings : Singleton<GameSettings>
     public bool adsEnabled = true;
 
     /// <summary>The game's page in the store, opened when the player agrees to rate the game; empty until the game has one.</summary>
-    [WebAddress]
+    [HttpAddress]
     public string storePageUrl = "";
+
+    /// <summary>Where the analytics events are also posted (the development collector's events address); empty: nowhere.</summary>
+    [HttpAddress]
+    public string analyticsCollectorUrl = "";
 
     /// <summary>Reads the running game's settings file; from then on <c>GameSettings.I</c> is what it holds.</summary>
     public static GameSettings Load()

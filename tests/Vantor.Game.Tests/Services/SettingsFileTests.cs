@@ -30,8 +30,8 @@ public sealed class SettingsFileTests : IDisposable
     // A null key means the default key; a null line means nothing is logged.
     [Theory]
     [InlineData(null, null, true, false, "there was no file")]
-    [InlineData("{\"adsAppKey\":\"00ff00FF\",\"adsEnabled\":false,\"storePageUrl\":\"https://games.test/vantor\"}", "00ff00FF", false, false, null)]
-    [InlineData("{ // the test build\n \"adsAppKey\": \"0a1b2c3d\", \"adsEnabled\": true, \"storePageUrl\": \"https://games.test/vantor\", }", "0a1b2c3d", true, false, null)]
+    [InlineData("{\"adsAppKey\":\"00ff00FF\",\"adsEnabled\":false,\"storePageUrl\":\"https://games.test/vantor\",\"analyticsCollectorUrl\":\"\"}", "00ff00FF", false, false, null)]
+    [InlineData("{ // the test build\n \"adsAppKey\": \"0a1b2c3d\", \"adsEnabled\": true, \"storePageUrl\": \"https://games.test/vantor\",\n \"analyticsCollectorUrl\": \"http://127.0.0.1:5080/analytics/events\", }", "0a1b2c3d", true, false, null)]
     [InlineData("{\"adsEnabled\":false}", null, false, false, "adsAppKey is missing")]
     [InlineData("{\"adsAppKey\":\"xyz\",\"adsEnabled\":false}", null, false, true, "adsAppKey \"xyz\" is not eight hexadecimal digits")]
     [InlineData("{\"adsAppKey\":\"0a1b2c3d4\",\"adsEnabled\":false}", null, false, true, "is not eight hexadecimal digits")]
@@ -62,19 +62,19 @@ public sealed class SettingsFileTests : IDisposable
     [Theory]
     [InlineData("https://games.test/vantor", null)]
     [InlineData("http://games.test:8080/vantor?id=7", null)]
-    [InlineData("mailto:help@games.test", "is not an http or https address")]
-    [InlineData("javascript:alert(1)", "is not an http or https address")]
-    [InlineData("file:///etc/passwd", "is not an http or https address")]
-    [InlineData("ftp://games.test/vantor", "is not an http or https address")]
-    [InlineData("games.test/vantor", "is not an http or https address")]
+    [InlineData("mailto:help@games.test", "is not empty or an absolute http or https address")]
+    [InlineData("javascript:alert(1)", "is not empty or an absolute http or https address")]
+    [InlineData("file:///etc/passwd", "is not empty or an absolute http or https address")]
+    [InlineData("ftp://games.test/vantor", "is not empty or an absolute http or https address")]
+    [InlineData("games.test/vantor", "is not empty or an absolute http or https address")]
     [InlineData("", null)]
-    [InlineData(" ", "is not an http or https address")]
+    [InlineData(" ", "is not empty or an absolute http or https address")]
     public void The_store_page_is_a_web_address_or_none_else_the_default_stands(string address, string logged)
     {
-        File.WriteAllText(FilePath, $"{{\"adsAppKey\":\"0a1b2c3d\",\"adsEnabled\":true,\"storePageUrl\":\"{address}\"}}");
+        File.WriteAllText(FilePath, $"{{\"adsAppKey\":\"0a1b2c3d\",\"adsEnabled\":true,\"storePageUrl\":\"{address}\",\"analyticsCollectorUrl\":\"\"}}");
         var s = SettingsFile.Load(FilePath, mLog);
 
-        Assert.True(new WebAddressAttribute().IsValid(Defaults.storePageUrl));
+        Assert.True(new HttpAddressAttribute().IsValid(Defaults.storePageUrl));
         Assert.Equal(logged == null ? address : Defaults.storePageUrl, s.storePageUrl);
         if (logged == null) Assert.Empty(mLines.Lines);
         else Assert.Contains($"storePageUrl \"{address}\" {logged}", Assert.Single(mLines.Lines));
