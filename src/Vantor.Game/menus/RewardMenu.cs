@@ -61,6 +61,7 @@ public sealed partial class RewardMenu : BaseUIMenu
     protected override void OnEnable()
     {
         base.OnEnable();
+        if (countDownImage == null) return; // the layout is still being made
         AdsManager.I.RegisterAdsAvailableCallback(OnAdsRefresh);
         curReloadTime = continueTime;
         countDownImage.fillAmount = 1f;
@@ -80,7 +81,8 @@ public sealed partial class RewardMenu : BaseUIMenu
         var gm = Match;
         BG.SetActive(true);
         Show(false, lostTxt1, lostTxt2, menuButton2.gameObject, watchAdsButton2.gameObject, MainMenuButton.gameObject, loseImg,
-            doubleRewardPannel, NextFightButton.gameObject);
+            doubleRewardPannel, NextFightButton.gameObject, StoryModeCharacterAvatarPannel);
+        Show(false, starImgs);
         TrackingManager.I.TrackEvent((gm.isWin ? "WIN_MODE_" : "LOSE_MODE_") + gm.gameMode);
         Show(gm.isWin, rewardGroup1, rewardGroup2, topBar, bottomBar);
         if (InGameGUI.IsInstanceValid()) InGameGUI.I.HideAll();
