@@ -13,7 +13,6 @@ public static class ExpectedMissingTemplates
         TemplateKey.Menu(MenuNames.CollectionMenu),
         TemplateKey.Menu(MenuNames.StoreMenu),
         TemplateKey.Menu(MenuNames.CasinoMenu),
-        TemplateKey.Menu(MenuNames.RewardMenu),
         TemplateKey.Menu(MenuNames.TowerRewardMenu),
         TemplateKey.Menu(MenuNames.TournamentRewardMenu),
         TemplateKey.Menu(MenuNames.StoryModeMenu),

@@ -13,9 +13,11 @@ sealed class BattleGame : HeadlessGame
 
     static readonly string[] sRecordedMenus = { "RewardMenu", "TowerRewardMenu", "TournamentRewardMenu", "PrepareFightMenu", "SettingMenu" };
 
-    public BattleGame(int seed = 1) : base(seed)
+    /// <param name="realResult">The battle ends on the game's own result screen ("RewardMenu") instead of a stand-in.</param>
+    public BattleGame(int seed = 1, bool realResult = false) : base(seed)
     {
-        foreach (var name in sRecordedMenus) RecordingMenu.StandIn(Host, name);
+        foreach (var name in sRecordedMenus)
+            if (!(realResult && name == MenuNames.RewardMenu)) RecordingMenu.StandIn(Host, name);
         QuickMatch.StartServices(Host);
         GameNotices.I.TrackEvent = (name, p) => Events.Add((name, p));
         Host.Scenes.sceneLoaded += s => { if (s.buildIndex == SceneIndex.MainScene) MenuScenesLoaded++; };

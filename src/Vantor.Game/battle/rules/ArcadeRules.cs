@@ -7,4 +7,6 @@ public sealed class ArcadeRules : ModeRules
     public ArcadeRules(ModeRulesConfig config) : base(GameMode.ARCADE, config) { }
 
     public override void PrepareOpponent(GameManager match) => match.RandomNewEnemy();
+
+    public override bool OffersNextFight => true;
 }

@@ -100,6 +100,20 @@ public abstract class ModeRules
     /// <summary>The end-of-fight sequence is over: the result screen opens.</summary>
     public virtual void ShowResult(GameManager match, bool playerWon) => CanvasManager.Push(MenuNames.RewardMenu, null);
 
+    // ---- the result screen ----
+
+    /// <summary>The daily task a finished match of this mode counts on the result screen, won or lost; none by default.</summary>
+    public virtual DailyTaskType? ResultDailyTask => null;
+
+    /// <summary>The result screen offers the next fight of a run against a new opponent.</summary>
+    public virtual bool OffersNextFight => false;
+
+    /// <summary>The match is set up again for the next fight, whose pre-fight screen opens when the menus load.</summary>
+    public virtual void ResetForNextFight(GameManager match) => match.ResetNewMatch();
+
+    /// <summary>The result screen leaves for the menus; this decides the menu shown on return.</summary>
+    public virtual void LeaveResult(GameManager match) => match.ClearToMenu();
+
     // ---- the pause menu ----
 
     public virtual string ExitLabel => "EXIT";

@@ -20,6 +20,11 @@ public sealed class StoryRules : ModeRules
     public override int KopaReward(GameManager match, ConfigGameModeRecord row) =>
         Story.rewardType == rewardType.kopa ? Story.rewardAmount : 0;
 
+    public override DailyTaskType? ResultDailyTask => DailyTaskType.STORY;
+
+    /// <summary>The story goes on from its map of missions.</summary>
+    public override void LeaveResult(GameManager match) => match.ClearToStoryMenu();
+
     public override int PlayerDamage(int dame, GameDifficult difficulty) =>
         base.PlayerDamage((int)(Story.currentDmgScale * dame), difficulty);
 

@@ -12,6 +12,9 @@ public sealed class SurvivalRules : ModeRules
 
     public override void PrepareOpponent(GameManager match) => match.RandomNewEnemy();
 
+    /// <summary>Another run starts against a new opponent.</summary>
+    public override bool OffersNextFight => true;
+
     /// <summary>None beaten pays nothing, one half the reward, two double, then two more rewards for each further one.</summary>
     public override int KopaReward(GameManager match, ConfigGameModeRecord row)
     {

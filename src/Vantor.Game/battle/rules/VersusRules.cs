@@ -9,4 +9,9 @@ public sealed class VersusRules : ModeRules
     public override bool PlayerPicksOpponent => true;
 
     public override void PrepareOpponent(GameManager match) => match.RandomEnemyAI();
+
+    public override DailyTaskType? ResultDailyTask => DailyTaskType.VERSUS;
+
+    /// <summary>The same two fighters again.</summary>
+    public override void ResetForNextFight(GameManager match) => match.ResetVernusMatch();
 }
