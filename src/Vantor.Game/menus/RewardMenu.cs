@@ -103,13 +103,7 @@ public sealed partial class RewardMenu : BaseUIMenu
 
     void InitWin(GameManager gm)
     {
-        var profile = DataManager.I.saveData;
-        if (profile.ratingCounter <= 11)
-        {
-            if (profile.ratingCounter % 3 == 0) DialogManager.Show(DialogIndex.RatingDialog);
-            profile.ratingCounter++;
-            DataManager.I.SaveGameData();
-        }
+        RatingDialog.ShowIfDue();
         TitleText.text = WIN_TITLE;
         mRewardAmount = gm.GetKopaReward();
         ShowAmount(mRewardAmount);
