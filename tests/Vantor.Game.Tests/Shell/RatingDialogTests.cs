@@ -119,25 +119,16 @@ public sealed class RatingDialogTests : IDisposable
         Assert.Equal(new[] { false, false, true }, new[] { Win(), Win(), Win() });
     }
 
-    [Fact]
-    public void Yes_with_a_page_the_opener_refuses_launches_nothing_but_still_ends_the_prompts()
+    [Theory]
+    [InlineData("file:///etc/passwd", "Not opening \"file:///etc/passwd\"")]
+    [InlineData("", "rating: no store page is set")]
+    public void Yes_with_a_page_the_opener_refuses_or_none_launches_nothing_but_still_ends_the_prompts(string page, string logged)
     {
-        GameSettings.I.storePageUrl = "file:///etc/passwd";
+        GameSettings.I.storePageUrl = page;
         Assert.True(Win());
         mGame.Press(MenuAction.Confirm);
         Assert.Empty(mOpened);
         Assert.Equal(12, Profile.ratingCounter);
-        Assert.True(mGame.Game.Log.Contains("Not opening \"file:///etc/passwd\""));
-    }
-
-    [Fact]
-    public void Yes_with_no_page_set_opens_nothing_says_so_and_still_ends_the_prompts()
-    {
-        GameSettings.I.storePageUrl = "";
-        Assert.True(Win());
-        mGame.Press(MenuAction.Confirm);
-        Assert.Empty(mOpened);
-        Assert.Equal(12, Profile.ratingCounter);
-        Assert.True(mGame.Game.Log.Contains("rating: no store page is set"));
+        Assert.True(mGame.Game.Log.Contains(logged));
     }
 }
