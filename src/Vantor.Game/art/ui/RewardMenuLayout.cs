@@ -36,16 +36,18 @@ public static class RewardMenuLayout
 
     static void TopBar(UIRect root, RewardMenu menu)
     {
-        var bar = UIBuilder.Node(root, "topBar").Place(AnchorPreset.StretchTop, 0f, 0f, 0f, 96f);
+        // Along the bottom, between the stick and the buttons and above the battle's lowest bar:
+        // the battle's portraits stay up at the top behind the result, and would be covered there.
+        var bar = UIBuilder.Node(root, "topBar").Place(AnchorPreset.StretchBottom, 0f, -32f, 0f, 96f);
         menu.topBar = bar.gameObject;
-        menu.DiamondText = Balance(bar, "Diamond", IconKind.Diamond, -32f);
-        menu.KopaText = Balance(bar, "Kopa", IconKind.Coin, -32f - 204f);
+        menu.KopaText = Balance(bar, "Kopa", IconKind.Coin, -102f);
+        menu.DiamondText = Balance(bar, "Diamond", IconKind.Diamond, 102f);
     }
 
     /// <summary>A pill with a currency mark and the amount held, as the other screens show the balances.</summary>
     static Text Balance(UIRect bar, string name, IconKind kind, float x)
     {
-        var pill = UIBuilder.Panel(bar, name + "Balance", UITheme.Panel, 26f).Place(AnchorPreset.TopRight, x, 24f, 190f, 52f);
+        var pill = UIBuilder.Panel(bar, name + "Balance", UITheme.Panel, 26f).Place(AnchorPreset.Center, x, 0f, 190f, 52f);
         pill.outlineWidth = 2f;
         pill.outlineColor = UITheme.PanelEdge.WithAlpha(0.5f);
         pill.raycastTarget = false;
