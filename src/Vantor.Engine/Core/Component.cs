@@ -26,6 +26,11 @@ public abstract class Component
     internal bool DestroyPending { get; set; }
     internal bool HasRoutines;   // spares the routine scan when a component without routines goes inactive
 
+    // The registry's bookkeeping: creation number, which calls the type takes, which lists hold it.
+    internal long Sequence;
+    internal bool HasUpdate, HasLateUpdate, AwaitingMerge;
+    internal bool InStartQueue, InUpdate, InLate;
+
     /// <summary>Lower runs earlier in each update phase; equal orders keep creation order.</summary>
     public virtual int ExecutionOrder => 0;
 
@@ -103,6 +108,7 @@ public abstract class Component
     {
         if (mRunning) return;
         mRunning = true;
+        host.Components.Running(this);
         OnEnable();
     }
 
@@ -110,6 +116,7 @@ public abstract class Component
     {
         if (!mRunning) return;
         mRunning = false;
+        host.Components.Stopped(this);
         OnDisable();
     }
 

@@ -6,21 +6,44 @@ namespace Vantor.Engine;
 /// Keeps the components that take per-frame calls, in execution order then creation order.
 /// Components added during updates start before the late updates and take part in them; those
 /// added later join the next frame. Destroyed ones are swept at the end of each frame.
+///
+/// Only running components (enabled, on an active object) are in the lists: a battle keeps
+/// thousands of pooled effect components dormant, and a frame walks only the few dozen alive.
+/// A component joins a list when it starts running, at the place its execution order and
+/// creation number give it, so the order is the same as if every component sat in the lists
+/// all along; one that stops running is dropped at the end of the frame (or, for the start
+/// queue, after the pass), and joins again if it runs again.
 /// </summary>
 public sealed class ComponentRegistry
 {
-    readonly List<Component> mUpdate = new();
-    readonly List<Component> mLate = new();
-    readonly List<Component> mStartQueue = new();
+    readonly RunList mUpdate = new(RunList.Kind.Update);
+    readonly RunList mLate = new(RunList.Kind.Late);
+    readonly RunList mStartQueue = new(RunList.Kind.Start);
     readonly List<Component> mIncoming = new();
+    long mNextSequence;
     static readonly Dictionary<Type, (bool Update, bool Late)> sHooks = new();
 
+    /// <summary>Components in the update list: the running ones that have an update of their own.</summary>
     public int UpdateCount => mUpdate.Count;
 
     internal void Register(Component c)
     {
+        c.Sequence = mNextSequence++;
+        var (up, late) = HooksOf(c.GetType());
+        c.HasUpdate = up;
+        c.HasLateUpdate = late;
+        // A new component waits for the next merge before it takes updates, even once it runs.
         mIncoming.Add(c);
-        mStartQueue.Add(c);
+        c.AwaitingMerge = true;
+    }
+
+    /// <summary>The component started running: it goes in the start queue and its update lists.</summary>
+    internal void Running(Component c)
+    {
+        if (!c.mStarted) mStartQueue.Add(c);
+        if (c.AwaitingMerge) return;
+        if (c.HasUpdate) mUpdate.Add(c);
+        if (c.HasLateUpdate) mLate.Add(c);
     }
 
     static (bool Update, bool Late) HooksOf(Type t)
@@ -39,61 +62,69 @@ public sealed class ComponentRegistry
     void MergeIncoming()
     {
         if (mIncoming.Count == 0) return;
-        foreach (var c in mIncoming)
+        for (int i = 0; i < mIncoming.Count; i++)
         {
-            var (up, late) = HooksOf(c.GetType());
-            if (up) Insert(mUpdate, c);
-            if (late) Insert(mLate, c);
+            var c = mIncoming[i];
+            c.AwaitingMerge = false;
+            if (c.IsDestroyed || !c.mRunning) continue;
+            if (c.HasUpdate) mUpdate.Add(c);
+            if (c.HasLateUpdate) mLate.Add(c);
         }
         mIncoming.Clear();
-    }
-
-    static void Insert(List<Component> list, Component c)
-    {
-        // Stable: after every component of the same or lower order.
-        int i = list.Count;
-        while (i > 0 && list[i - 1].ExecutionOrder > c.ExecutionOrder) i--;
-        list.Insert(i, c);
     }
 
     /// <summary>Start of every running component that has not started, in creation order.</summary>
     internal void RunStarts()
     {
-        for (int i = 0; i < mStartQueue.Count; i++)
+        var q = mStartQueue;
+        // Components made or woken during a start join this same pass when they come later in
+        // creation order than the one starting; earlier ones wait for the next pass.
+        for (q.Cursor = 0; q.Cursor < q.Count; q.Cursor++)
         {
-            var c = mStartQueue[i];
-            if (c.IsDestroyed || c.mStarted) continue;
-            if (!c.mRunning) continue; // stays queued until it runs
+            var c = q[q.Cursor];
+            if (c.IsDestroyed || c.mStarted || !c.mRunning) continue;
             c.RunStart();
         }
-        mStartQueue.RemoveAll(c => c.IsDestroyed || c.mStarted);
+        q.Cursor = -1;
+        q.Compact();
     }
 
     internal void RunUpdates()
     {
         MergeIncoming();
-        int n = mUpdate.Count;
-        for (int i = 0; i < n; i++)
+        var list = mUpdate;
+        for (list.Cursor = 0; list.Cursor < list.Count; list.Cursor++)
         {
-            var c = mUpdate[i];
+            var c = list[list.Cursor];
             if (c.mRunning && c.mStarted) c.Update();
         }
+        list.Cursor = -1;
     }
 
     internal void RunLateUpdates()
     {
         MergeIncoming();   // components started after the updates take part in this frame's late updates
-        int n = mLate.Count;
-        for (int i = 0; i < n; i++)
+        var list = mLate;
+        for (list.Cursor = 0; list.Cursor < list.Count; list.Cursor++)
         {
-            var c = mLate[i];
+            var c = list[list.Cursor];
             if (c.mRunning && c.mStarted) c.LateUpdate();
         }
+        list.Cursor = -1;
     }
 
+    /// <summary>Drops the destroyed and those that stopped running; they join again if they run again.</summary>
     internal void Sweep()
     {
-        mUpdate.RemoveAll(c => c.IsDestroyed);
-        mLate.RemoveAll(c => c.IsDestroyed);
+        mUpdate.Compact();
+        mLate.Compact();
+    }
+
+    /// <summary>The component stopped running or was destroyed: the lists holding it look at the next compaction.</summary>
+    internal void Stopped(Component c)
+    {
+        if (c.InUpdate) mUpdate.MarkStale();
+        if (c.InLate) mLate.MarkStale();
+        if (c.InStartQueue) mStartQueue.MarkStale();
     }
 }

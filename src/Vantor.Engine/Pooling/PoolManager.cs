@@ -160,8 +160,14 @@ public sealed class PoolManager
         mInstances[go] = inst;
         // Room for a timed return of every instance (twice over, as one can be asked again before
         // it is due), made as instances are built so that returns during a fight never grow the lists.
+        // Doubling, so that building n instances copies the lists O(n) times in all, not O(n²).
         int room = 2 * mInstances.Count;
-        if (mPending.Capacity < room) { mPending.Capacity = room; mDue.Capacity = room; }
+        if (mPending.Capacity < room)
+        {
+            int grown = Math.Max(room, 2 * mPending.Capacity);
+            mPending.Capacity = grown;
+            mDue.Capacity = grown;
+        }
         return inst;
     }
 

@@ -31,6 +31,7 @@ public class PlatformServicesTests
         again.Log.Warn("second run line");
         _ = again.Platform;
         again.Log.Warn("after platform");
+        again.Platform.LogFile.Flush();   // lines are written by the log's worker
         string log = File.ReadAllText(again.Platform.LogFile.FilePath);   // readable while open
         Assert.Contains("after platform", log);
         Assert.DoesNotContain("first run line", log);
@@ -63,5 +64,27 @@ public class PlatformServicesTests
         var lines = File.ReadAllLines(tmp.File("log.txt"));
         Assert.Equal(400, lines.Length);
         Assert.Equal(400, lines.Distinct().Count());
+    }
+
+    [Fact]
+    public void File_log_writes_off_the_calling_thread_but_an_error_is_on_disk_when_it_returns()
+    {
+        using var tmp = new TempDir();
+        using var sink = new FileLogSink(tmp.File("log.txt"));
+        string Read() { using var s = new FileStream(tmp.File("log.txt"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite); return new StreamReader(s).ReadToEnd(); }
+
+        sink.Write(LogLevel.Info, "BATTLE TIMER :12".AsSpan());
+        sink.Write(LogLevel.Error, "save failed");
+        Assert.Equal(new[] { "BATTLE TIMER :12", "save failed" }, Read().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+
+        // A long line grows the queue; a burst keeps its order.
+        string big = new('x', 40_000);
+        for (int i = 0; i < 50; i++) sink.Write(LogLevel.Info, i == 25 ? big : "burst " + i);
+        sink.Flush();
+        var lines = Read().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(52, lines.Length);
+        Assert.Equal("burst 0", lines[2]);
+        Assert.Equal(big, lines[27]);
+        Assert.Equal("burst 49", lines[51]);
     }
 }
