@@ -28,9 +28,13 @@ public class SaveBenchmark
     [Benchmark]
     public void SaveFiles() => SaveGameManager.I.Save(true, true);
 
-    /// <summary>The whole profile, as after every currency change.</summary>
+    /// <summary>The whole profile, as after every currency change: a changed one, since an unchanged profile is not written.</summary>
     [Benchmark]
-    public void SaveProfile() => DataManager.I.SaveGameData();
+    public void SaveProfile()
+    {
+        DataManager.I.saveData.kopa++;
+        DataManager.I.SaveGameData();
+    }
 
     [GlobalCleanup]
     public void Cleanup() => mGame.Dispose();

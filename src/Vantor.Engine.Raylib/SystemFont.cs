@@ -5,15 +5,15 @@ namespace Vantor.Engine.Raylib;
 /// <summary>
 /// The text face: the system's bold sans-serif rasterised once at a large size and drawn
 /// smaller through mipmapped, filtered sampling; raylib's built-in font when there is none.
-/// UTF-8 copies of the strings are kept, so drawing the same text every frame allocates nothing.
+/// Each text is encoded to UTF-8 into one reused buffer as it is drawn, so drawing allocates
+/// nothing, however often the texts change (timers, counters).
 /// </summary>
 public sealed unsafe class SystemFont : IDisposable
 {
     /// <summary>Glyph size in the atlas; large enough for titles, mipmaps serve small text.</summary>
     const int AtlasSize = 72;
-    const int MaxCachedStrings = 2048;
 
-    readonly Dictionary<string, byte[]> mUtf8 = new(StringComparer.Ordinal);
+    byte[] mUtf8 = new byte[1024];
     Font mFont;
     float mSpacingPerSize;
 
@@ -81,16 +81,14 @@ public sealed unsafe class SystemFont : IDisposable
             return RL.MeasureTextEx(mFont, (sbyte*)p, size, size * mSpacingPerSize);
     }
 
+    /// <summary>The text as a NUL-terminated UTF-8 string in the reused buffer (drawing is on one thread).</summary>
     byte[] Utf8(string text)
     {
-        if (mUtf8.TryGetValue(text, out var bytes)) return bytes;
-        // Texts that change every frame (timers, counters) would grow the cache without end.
-        if (mUtf8.Count >= MaxCachedStrings) mUtf8.Clear();
-        int n = System.Text.Encoding.UTF8.GetByteCount(text);
-        bytes = new byte[n + 1];
-        System.Text.Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
-        mUtf8[text] = bytes;
-        return bytes;
+        int most = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (mUtf8.Length < most) mUtf8 = new byte[Math.Max(most, 2 * mUtf8.Length)];
+        int n = System.Text.Encoding.UTF8.GetBytes(text, mUtf8);
+        mUtf8[n] = 0;
+        return mUtf8;
     }
 
     public void Dispose()

@@ -6,7 +6,7 @@ namespace Vantor.Sim;
 /// <summary>
 /// Headless runs of the game for soak tests, balance and frame-cost measurements.
 ///   matches [options]            computer against autopilot matches, one line each and a summary
-///   bench [options]              the frame-cost measurement of a few matches, nothing else
+///   bench [options]              the frame cost, steady and of the first matches, nothing else
 ///   skeletons [COUNT] [FRAMES]   pose COUNT fighters per frame and report the cost per frame
 /// </summary>
 public static class Program
@@ -50,19 +50,44 @@ public static class Program
     }
 
     /// <summary>
-    /// The cost figures alone: by default four arcade matches one after another on one thread, so
-    /// the timings are not disturbed by other matches.
+    /// The cost figures alone, by default sixty arcade matches one after another on one thread,
+    /// so the timings are not disturbed by other matches. The steady state is measured over the
+    /// matches after the warm-up matches (code compiled, caches and pools filled); the first
+    /// matches of the process, which pay for the compiling, are reported apart.
     /// </summary>
     static int Bench(string[] args)
     {
+        const int FirstMatches = 4;
         var o = SimOptions.Parse(args, 1);
-        if (!args.Contains("--count")) o.Count = 4;
+        if (!args.Contains("--count")) o.Count = 60;
         if (!args.Contains("--parallel")) o.Parallel = 1;
-        var summary = SimRunner.Run(o, (i, seed) => MatchRunner.Play(o, i, seed), null);
+        int warmup = args.Contains("--warmup-matches") ? o.WarmupMatches : Math.Min(30, o.Count / 2);
+        var first = new FrameHistogram();
+        long steadyBytes = 0, steadyFrames = 0, steadyAllocFrames = 0;
+        int firstCount = 0;
+        var summary = SimRunner.Run(o, (i, seed) =>
+        {
+            var r = MatchRunner.Play(o, i, seed);
+            if (i < warmup)
+            {
+                if (i < FirstMatches && r.FrameMicros != null) { first.Add(r.FrameMicros); Interlocked.Increment(ref firstCount); }
+                r.FrameMicros = null;   // out of the steady figures
+            }
+            else
+            {
+                Interlocked.Add(ref steadyBytes, r.AllocatedBytes);
+                Interlocked.Add(ref steadyFrames, r.MeasuredFrames);
+                Interlocked.Add(ref steadyAllocFrames, r.AllocFrames);
+            }
+            return r;
+        }, null);
         var inv = System.Globalization.CultureInfo.InvariantCulture;
+        double bytesPerFrame = steadyFrames > 0 ? steadyBytes / (double)steadyFrames : 0;
+        double firstP50 = first.Percentile(0.5), firstP99 = first.Percentile(0.99);
         Console.WriteLine(o.Json
-            ? string.Create(inv, $"{{\"matches\": {summary.Matches}, \"measured_frames\": {summary.MeasuredFrames}, \"frame_us_p50\": {summary.FrameUsP50:0.00}, \"frame_us_p99\": {summary.FrameUsP99:0.00}, \"alloc_bytes_per_frame\": {summary.AllocBytesPerFrame:0.000}, \"exceptions\": {summary.Exceptions}}}")
-            : string.Create(inv, $"matches={summary.Matches} measured_frames={summary.MeasuredFrames} frame_us_p50={summary.FrameUsP50:0.0} frame_us_p99={summary.FrameUsP99:0.0} alloc_bytes_per_frame={summary.AllocBytesPerFrame:0.00} exceptions={summary.Exceptions}"));
+            ? string.Create(inv, $"{{\"matches\": {summary.Matches}, \"warmup_matches\": {warmup}, \"measured_frames\": {steadyFrames}, \"frame_us_p50\": {summary.FrameUsP50:0.00}, \"frame_us_p99\": {summary.FrameUsP99:0.00}, \"alloc_bytes_per_frame\": {bytesPerFrame:0.000}, \"alloc_frames\": {steadyAllocFrames}, \"first_matches\": {firstCount}, \"first_frame_us_p50\": {firstP50:0.00}, \"first_frame_us_p99\": {firstP99:0.00}, \"exceptions\": {summary.Exceptions}}}")
+            : string.Create(inv, $"matches={summary.Matches} warmup_matches={warmup} measured_frames={steadyFrames} frame_us_p50={summary.FrameUsP50:0.0} frame_us_p99={summary.FrameUsP99:0.0} alloc_bytes_per_frame={bytesPerFrame:0.00} alloc_frames={steadyAllocFrames} " +
+                                $"first_matches={firstCount} first_frame_us_p50={firstP50:0.0} first_frame_us_p99={firstP99:0.0} exceptions={summary.Exceptions}"));
         return summary.Exceptions > 0 ? 1 : 0;
     }
 

@@ -23,12 +23,14 @@ public sealed class SimOptions
     public float MaxSeconds = 600f;
     /// <summary>Fight frames of each match left out of the cost figures while pools and caches fill.</summary>
     public int WarmupFrames = 300;
+    /// <summary>Bench: matches played before the steady state is measured (half the count, at most 30).</summary>
+    public int WarmupMatches = 30;
     public bool Json;
     public bool Quiet;
 
     public const string Usage =
         "usage: Vantor.Sim matches [options]   computer against autopilot matches in the headless host\n" +
-        "       Vantor.Sim bench [options]     the frame-cost measurement alone (one match per run, no match lines)\n" +
+        "       Vantor.Sim bench [options]     the frame cost alone: steady after warm-up matches, first matches apart\n" +
         "       Vantor.Sim skeletons [COUNT] [FRAMES]\n" +
         "options:\n" +
         "  --mode arcade|versus|survival|training|tournament|tower|story|random   (arcade)\n" +
@@ -37,6 +39,7 @@ public sealed class SimOptions
         "  --ai ROW_ID                force one AI table row instead of a random row of the difficulty\n" +
         "  --count N (10)  --seed N (1)  --parallel N (half the cores)\n" +
         "  --training-seconds S (60)  --max-seconds S (600)  --warmup-frames N (300)\n" +
+        "  --warmup-matches N         bench: matches before the steady state is measured (half the count, at most 30)\n" +
         "  --json                     print the summary as JSON\n" +
         "  --quiet                    no match lines";
 
@@ -73,6 +76,7 @@ public sealed class SimOptions
                 case "--training-seconds": o.TrainingSeconds = ParseFloat(v, a); break;
                 case "--max-seconds": o.MaxSeconds = ParseFloat(v, a); break;
                 case "--warmup-frames": o.WarmupFrames = ParseInt(v, a, 0); break;
+                case "--warmup-matches": o.WarmupMatches = ParseInt(v, a, 0); break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }
         }

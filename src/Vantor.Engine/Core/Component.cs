@@ -125,6 +125,7 @@ public abstract class Component
         if (IsDestroyed) return;
         if (mRunning) Disable();
         IsDestroyed = true;
+        host.Components.Destroyed();
         host.Scheduler.StopAll(this);
         if (mAwoken) OnDestroy();
     }

@@ -21,6 +21,7 @@ public sealed class ComponentRegistry
     readonly RunList mStartQueue = new(RunList.Kind.Start);
     readonly List<Component> mIncoming = new();
     long mNextSequence;
+    int mLive;
     static readonly Dictionary<Type, (bool Update, bool Late)> sHooks = new();
 
     /// <summary>Components in the update list: the running ones that have an update of their own.</summary>
@@ -35,7 +36,15 @@ public sealed class ComponentRegistry
         // A new component waits for the next merge before it takes updates, even once it runs.
         mIncoming.Add(c);
         c.AwaitingMerge = true;
+        // Room for every live component to run at once, made while objects are built, so that a
+        // fight that wakes more pooled effects than ever before does not grow a list mid-frame.
+        mLive++;
+        mUpdate.EnsureRoom(mLive);
+        mLate.EnsureRoom(mLive);
+        mStartQueue.EnsureRoom(mLive);
     }
+
+    internal void Destroyed() => mLive--;
 
     /// <summary>The component started running: it goes in the start queue and its update lists.</summary>
     internal void Running(Component c)

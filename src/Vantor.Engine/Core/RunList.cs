@@ -36,6 +36,11 @@ sealed class RunList
         if (Cursor >= 0 && i <= Cursor) Cursor++;
     }
 
+    public void EnsureRoom(int count)
+    {
+        if (mItems.Capacity < count) mItems.Capacity = Math.Max(count, 2 * mItems.Capacity);
+    }
+
     /// <summary>Something in the list may have stopped running; the next compaction looks.</summary>
     public void MarkStale() => mMaybeStale = true;
 
