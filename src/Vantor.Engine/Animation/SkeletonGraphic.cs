@@ -15,7 +15,10 @@ public enum SkeletonFraming
 
 /// <summary>
 /// A skeleton drawn inside a UI rectangle (fighter selection, avatars, result screens). It
-/// animates in real time, so menus stay alive while a battle is paused.
+/// animates in real time, so menus stay alive while a battle is paused. The play head moves
+/// (and fires its events) every frame, but the figure is posed only when it is drawn: the
+/// battle's portraits cost nothing in frames that draw nothing, and a pose is made once however
+/// many steps ran since the last drawing.
 /// </summary>
 public sealed class SkeletonGraphic : Graphic
 {
@@ -28,6 +31,7 @@ public sealed class SkeletonGraphic : Graphic
     /// <summary>Mirrors the figure so it faces left (the opponent's side).</summary>
     public bool faceLeft;
     public float timeScale = 1f;
+    bool mPoseDue;
 
     public SkeletonGraphic Initialize(SkeletonData data, string skin, string clip = null, bool loop = true)
     {
@@ -45,12 +49,21 @@ public sealed class SkeletonGraphic : Graphic
     {
         Skeleton.SetSkin(skin);
         Skeleton.SetSlotsToSetupPose();
+        mPoseDue = true;
     }
 
     protected internal override void Update()
     {
         if (State == null) return;
         State.Update(host.Time.unscaledDeltaTime * timeScale);
+        mPoseDue = true;
+    }
+
+    /// <summary>Poses the figure for the play head's time, if it moved since the last pose.</summary>
+    public void Pose()
+    {
+        if (!mPoseDue || State == null) return;
+        mPoseDue = false;
         State.Apply();
         Skeleton.UpdateWorldTransform();
     }
@@ -60,6 +73,7 @@ public sealed class SkeletonGraphic : Graphic
         if (Skeleton == null) return;
         var r = ctx.Map(uiRect.Rect);
         if (ctx.IsClippedAway(r)) return;
+        Pose();
         // Units of the figure shown over the rectangle's height, and where its pelvis sits.
         (float unitsHigh, float pelvisFromBottom) = framing == SkeletonFraming.Head ? (26f, -0.35f) : (78f, 0.38f);
         float k = r.height / unitsHigh;

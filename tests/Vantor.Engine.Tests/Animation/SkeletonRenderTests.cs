@@ -133,4 +133,25 @@ public class SkeletonRenderTests
         Assert.True(b.width > 20 && b.xMin >= 540 - 1 && b.xMax <= 740 + 1, $"{b}");
         foreach (var c in g.Calls) Assert.True(MathF.Abs(c.Color.r - c.Color.g) < 1e-3f && MathF.Abs(c.Color.g - c.Color.b) < 1e-3f, $"{c.Kind} {c.Color}");
     }
+
+    [Fact]
+    public void GraphicMovesItsPlayHeadEveryFrameButPosesOnlyWhenDrawn()
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var canvas = UIBuilder.Canvas("c", 0, host);
+        var node = UIBuilder.Node(canvas, "avatar");
+        var sg = node.gameObject.AddComponent<SkeletonGraphic>().Initialize(Figure(), "red", "swing", loop: false);
+        int hits = 0;
+        sg.State.Event += (_, e) => hits += e.name == "Hit" ? 1 : 0;
+        var arm = sg.Skeleton.FindBone("arm");
+        float setup = arm.rotation;
+
+        // Nine steps of 1/30 s: past the clip's event at 0.1 s to its end at 0.3 s, nothing drawn.
+        host.Frames(9);
+        Assert.Equal(1, hits);
+        Assert.Equal(setup, arm.rotation);
+
+        host.Draw(new HeadlessGraphics());
+        Assert.Equal(90f, arm.rotation, 3);
+    }
 }
