@@ -41,6 +41,7 @@ public abstract class Component
         {
             if (mEnabled == value) return;
             mEnabled = value;
+            if (gameObject?.InUI == true) host.LayoutChanged();
             if (gameObject == null || !gameObject.activeInHierarchy || IsDestroyed) return;
             if (value) Enable(); else Disable();
         }

@@ -34,6 +34,17 @@ public sealed class GameObject
     internal bool DestroyPending { get; set; }
     internal IReadOnlyList<Component> Components => mComponents;
 
+    /// <summary>Part of a UI tree (it or an object above it has a UI rectangle): its changes can move a layout.</summary>
+    internal bool InUI { get; private set; }
+
+    internal void MarkUI()
+    {
+        if (InUI) return;
+        InUI = true;
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].gameObject.MarkUI();
+    }
+
     public bool CompareTag(string t) => tag == t;
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
@@ -44,6 +55,8 @@ public sealed class GameObject
         if (c.gameObject != null) throw new InvalidOperationException("component already belongs to an object");
         c.Attach(this);
         mComponents.Add(c);
+        if (c is UI.UIRect) MarkUI();
+        if (InUI) host.LayoutChanged();
         host.Components.Register(c);
         if (activeInHierarchy) c.Activate();
         return c;
@@ -99,6 +112,7 @@ public sealed class GameObject
     public void SetActive(bool value)
     {
         if (mActiveSelf == value || IsDestroyed) return;
+        if (InUI) host.LayoutChanged();
         bool was = activeInHierarchy;
         mActiveSelf = value;
         OnHierarchyActiveChanged(was);
@@ -169,6 +183,7 @@ public sealed class GameObject
     public static void DestroyImmediate(GameObject obj)
     {
         if (obj == null || obj.IsDestroyed) return;
+        if (obj.InUI) obj.host.LayoutChanged();
         if (obj.activeInHierarchy) obj.DeactivateTree();
         obj.DestroyTree();
         var parent = obj.transform.parent;
@@ -208,6 +223,7 @@ public sealed class GameObject
     {
         if (c == null || c.IsDestroyed) return;
         var go = c.gameObject;
+        if (go.InUI) go.host.LayoutChanged();
         if (go.activeInHierarchy) c.Deactivate();
         c.DestroyNow();
         go.mComponents.Remove(c);

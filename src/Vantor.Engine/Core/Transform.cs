@@ -29,7 +29,16 @@ public sealed class Transform
 
     public Vector2 localPosition { get => mLocalPosition; set { mLocalPosition = value; MarkDirty(); } }
     public float localRotation { get => mLocalRotation; set { mLocalRotation = value; MarkDirty(); } }
-    public Vector2 localScale { get => mLocalScale; set { mLocalScale = value; MarkDirty(); } }
+    public Vector2 localScale
+    {
+        get => mLocalScale;
+        set
+        {
+            if (gameObject.InUI && value != mLocalScale) gameObject.host.LayoutChanged();
+            mLocalScale = value;
+            MarkDirty();
+        }
+    }
 
     /// <summary>Local-to-world matrix (row-vector convention of System.Numerics).</summary>
     public Matrix3x2 localToWorldMatrix
@@ -102,6 +111,8 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"'{name}' cannot become a child of its own descendant");
         Vector2 worldPos = position; float worldRot = rotation; Vector2 worldScale = lossyScale;
         bool wasActive = gameObject.activeInHierarchy;
+        if (gameObject.InUI || mParent?.gameObject.InUI == true) gameObject.host.LayoutChanged();
+        if (newParent?.gameObject.InUI == true) gameObject.MarkUI();
         mParent?.mChildren.Remove(this);
         if (mParent == null) gameObject.scene?.RemoveRoot(gameObject);
         mParent = newParent;
@@ -155,6 +166,7 @@ public sealed class Transform
         if (list == null) { gameObject.scene?.SetRootIndex(gameObject, index); return; }
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        if (gameObject.InUI) gameObject.host.LayoutChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -7,11 +7,15 @@ namespace Vantor.Engine.UI;
 /// </summary>
 public sealed class GridLayout : LayoutGroup
 {
-    public Vector2 cellSize { get; set; } = new(100f, 100f);
-    public Vector2 spacing { get; set; }
-    public bool fillRowsFirst { get; set; } = true;
+    Vector2 mCellSize = new(100f, 100f);
+    public Vector2 cellSize { get => mCellSize; set => UILayout.Set(this, ref mCellSize, value); }
+    Vector2 mSpacing;
+    public Vector2 spacing { get => mSpacing; set => UILayout.Set(this, ref mSpacing, value); }
+    bool mFillRowsFirst = true;
+    public bool fillRowsFirst { get => mFillRowsFirst; set => UILayout.Set(this, ref mFillRowsFirst, value); }
     /// <summary>Columns (rows first) or rows (columns first); 0 fits as many as the group's size allows.</summary>
-    public int constraintCount { get; set; }
+    int mConstraintCount;
+    public int constraintCount { get => mConstraintCount; set => UILayout.Set(this, ref mConstraintCount, value); }
 
     public override void ApplyLayout()
     {

@@ -8,4 +8,9 @@ public sealed partial class Host
 
     /// <summary>The screen-space UI: canvases, drawing, pointer routing, focus.</summary>
     public UISystem UI => mUI ??= new UISystem(this);
+
+    /// <summary>Counts the changes that can move a UI layout; the UI lays out only when it moved.</summary>
+    internal int LayoutVersion;
+
+    internal void LayoutChanged() => LayoutVersion++;
 }

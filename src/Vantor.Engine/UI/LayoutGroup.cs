@@ -2,22 +2,28 @@
 namespace Vantor.Engine.UI;
 
 /// <summary>Inner margins of a layout group, in its own units.</summary>
-public struct Padding
+public struct Padding : IEquatable<Padding>
 {
     public float left, top, right, bottom;
     public Padding(float all) { left = top = right = bottom = all; }
     public Padding(float left, float top, float right, float bottom) { this.left = left; this.top = top; this.right = right; this.bottom = bottom; }
     public float horizontal => left + right;
     public float vertical => top + bottom;
+    public readonly bool Equals(Padding o) => left == o.left && top == o.top && right == o.right && bottom == o.bottom;
+    public override readonly bool Equals(object obj) => obj is Padding p && Equals(p);
+    public override readonly int GetHashCode() => HashCode.Combine(left, top, right, bottom);
 }
 
 /// <summary>Lets one child of a layout group ask for a size, or stay out of the layout.</summary>
 public sealed class LayoutElement : Component
 {
-    public bool ignoreLayout { get; set; }
+    bool mIgnoreLayout;
+    public bool ignoreLayout { get => mIgnoreLayout; set => UILayout.Set(this, ref mIgnoreLayout, value); }
     /// <summary>Width the layout gives this child; negative means its own width.</summary>
-    public float preferredWidth { get; set; } = -1f;
-    public float preferredHeight { get; set; } = -1f;
+    float mPreferredWidth = -1f;
+    public float preferredWidth { get => mPreferredWidth; set => UILayout.Set(this, ref mPreferredWidth, value); }
+    float mPreferredHeight = -1f;
+    public float preferredHeight { get => mPreferredHeight; set => UILayout.Set(this, ref mPreferredHeight, value); }
 }
 
 /// <summary>
@@ -29,9 +35,12 @@ public abstract class LayoutGroup : Component, ILayoutController
 {
     UIRect mRect;
 
-    public Padding padding { get; set; }
-    public TextAnchor childAlignment { get; set; } = TextAnchor.UpperLeft;
-    public bool fitContent { get; set; }
+    Padding mPadding;
+    public Padding padding { get => mPadding; set => UILayout.Set(this, ref mPadding, value); }
+    TextAnchor mChildAlignment = TextAnchor.UpperLeft;
+    public TextAnchor childAlignment { get => mChildAlignment; set => UILayout.Set(this, ref mChildAlignment, value); }
+    bool mFitContent;
+    public bool fitContent { get => mFitContent; set => UILayout.Set(this, ref mFitContent, value); }
 
     public UIRect uiRect => mRect ??= UIRect.Of(gameObject);
 
@@ -65,9 +74,11 @@ public abstract class LayoutGroup : Component, ILayoutController
 /// <summary>Children in a row or column with spacing; the cross axis aligns or stretches them.</summary>
 public abstract class StackLayout : LayoutGroup
 {
-    public float spacing { get; set; }
+    float mSpacing;
+    public float spacing { get => mSpacing; set => UILayout.Set(this, ref mSpacing, value); }
     /// <summary>Stretches children across the group (full width of a column, full height of a row).</summary>
-    public bool stretchChildren { get; set; }
+    bool mStretchChildren;
+    public bool stretchChildren { get => mStretchChildren; set => UILayout.Set(this, ref mStretchChildren, value); }
 
     protected abstract bool IsVertical { get; }
 

@@ -143,7 +143,7 @@ public sealed class MenuNavigator
 
     void Move(MenuAction direction)
     {
-        mUI.LayoutAll();
+        mUI.LayoutIfChanged();
         FocusTree.Collect(mTop!, mCandidates);
         var next = SpatialNavigation.Nearest(mCurrent!, mCandidates, direction);
         if (next == null) return;

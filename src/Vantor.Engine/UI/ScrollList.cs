@@ -15,9 +15,12 @@ public sealed class ScrollList : Component, IBeginDragHandler, IDragHandler, IEn
     bool mDragging;
 
     /// <summary>The moving child; its size is the scrollable extent (a fitting layout group usually sizes it).</summary>
-    public UIRect content { get; set; }
-    public bool vertical { get; set; } = true;
-    public bool horizontal { get; set; }
+    UIRect mContent;
+    public UIRect content { get => mContent; set => UILayout.SetRef(this, ref mContent, value); }
+    bool mVertical = true;
+    public bool vertical { get => mVertical; set => UILayout.Set(this, ref mVertical, value); }
+    bool mHorizontal;
+    public bool horizontal { get => mHorizontal; set => UILayout.Set(this, ref mHorizontal, value); }
     /// <summary>Pixels per wheel notch.</summary>
     public float scrollSensitivity { get; set; } = 60f;
     public bool inertia { get; set; } = true;

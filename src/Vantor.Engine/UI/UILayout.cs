@@ -20,6 +20,21 @@ public static class UILayout
         RunControllers(comps);
     }
 
+    /// <summary>Sets a field a layout reads, and tells the UI to lay out again when it changed.</summary>
+    internal static void Set<T>(Component owner, ref T field, T value) where T : struct
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        owner.gameObject?.host.LayoutChanged();
+    }
+
+    internal static void SetRef<T>(Component owner, ref T field, T value) where T : class
+    {
+        if (ReferenceEquals(field, value)) return;
+        field = value;
+        owner.gameObject?.host.LayoutChanged();
+    }
+
     static void RunControllers(IReadOnlyList<Component> comps)
     {
         for (int i = 0; i < comps.Count; i++)

@@ -117,6 +117,7 @@ public sealed class UIRect : Component
         if (field == value) return;
         field = value;
         mLocalVersion++;
+        gameObject?.host.LayoutChanged();
     }
 
     void Validate()

@@ -19,6 +19,8 @@ public sealed class UISystem
     readonly UIDrawContext mContext = new();
     readonly PointerRouter mRouter;
     bool mEditedThisFrame;
+    // The change count the last layout started from (one it never takes, so the first frame lays out).
+    int mLaidOutVersion = -1;
 
     internal UISystem(Host host)
     {
@@ -51,7 +53,7 @@ public sealed class UISystem
     /// <summary>This frame's pointer and typed text to the elements (the host calls it first in a frame).</summary>
     internal void RouteInput()
     {
-        LayoutAll();
+        LayoutIfChanged();
         mRouter.Route(mHost.Pointer);
         mEditedThisFrame = Focused != null;
         DeliverTypedText();
@@ -59,7 +61,7 @@ public sealed class UISystem
 
     public void Draw(IGraphics graphics)
     {
-        LayoutAll();
+        LayoutIfChanged();
         mContext.Reset(graphics);
         mContext.SetFocus(Navigation);
         for (int i = 0; i < mCanvases.Count; i++)
@@ -80,6 +82,20 @@ public sealed class UISystem
             if (hit != null) return hit;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Lays out when something a layout reads has changed since the last layout: a rectangle,
+    /// a layout's settings, an object of a UI tree shown, hidden, moved, added or removed. A
+    /// layout that moves rectangles itself counts as a change, so layouts that need a second
+    /// pass to settle get it, and the UI lays out no more once they have settled.
+    /// </summary>
+    public void LayoutIfChanged()
+    {
+        int version = mHost.LayoutVersion;
+        if (version == mLaidOutVersion) return;
+        mLaidOutVersion = version;
+        LayoutAll();
     }
 
     /// <summary>Positions children of every layout group on the enabled canvases.</summary>
@@ -123,12 +139,16 @@ public sealed class UISystem
     internal void Register(Canvas c)
     {
         if (mCanvases.Contains(c)) return;
+        mHost.LayoutChanged();
         int i = mCanvases.Count;
         while (i > 0 && mCanvases[i - 1].sortingOrder > c.sortingOrder) i--;
         mCanvases.Insert(i, c);
     }
 
-    internal void Unregister(Canvas c) => mCanvases.Remove(c);
+    internal void Unregister(Canvas c)
+    {
+        if (mCanvases.Remove(c)) mHost.LayoutChanged();
+    }
 
     internal void Resort(Canvas c)
     {
