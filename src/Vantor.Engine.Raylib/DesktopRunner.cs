@@ -99,6 +99,7 @@ public sealed class DesktopRunner
         var font = SystemFont.Load(path, mHost.Log);
         mGraphics = new RaylibGraphics(mHost.Log, font);
         mHost.MeasureText = mGraphics.MeasureText;
+        mHost.MeasureTextSpan = font.Measure;
         mControls = new DesktopControls(mKeys, mHost.Log);
         mHost.Input.AddSource(mControls);
         mMenuControls = new DesktopMenuControls(new RaylibDevices(mKeys));
@@ -112,6 +113,7 @@ public sealed class DesktopRunner
         {
             if (RL.WindowShouldClose()) break;
             long start = Stopwatch.GetTimestamp();
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             bool altEnter = WindowKeys();
             var box = new Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight());
             ReadDevices(box, altEnter);
@@ -124,6 +126,7 @@ public sealed class DesktopRunner
             mHost.Draw(mGraphics);
             mGraphics.EndFrame();
             long workEnd = Stopwatch.GetTimestamp();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             int frame = mHost.Time.frameCount;
             bool captured = frame == mOptions.ScreenshotAtFrame || mKeys.Pressed(KeyboardKey.F9);
             if (frame == mOptions.ScreenshotAtFrame) SaveRequestedScreenshot(box);
@@ -131,7 +134,7 @@ public sealed class DesktopRunner
             ClearCollected();
             RL.EndDrawing();   // shows the frame and polls the devices
 
-            AfterFrame(frame, start, workEnd, captured);
+            AfterFrame(frame, start, workEnd, Stopwatch.GetTimestamp(), bytes, captured);
             if (mQuitRequested || (mOptions.QuitAtFrame > 0 && frame >= mOptions.QuitAtFrame)) break;
             WaitForNextFrame();
         }
@@ -202,7 +205,7 @@ public sealed class DesktopRunner
         mText.Feed(mHost.TextEntry, mKeys, altEnter);
     }
 
-    void AfterFrame(int frame, long start, long workEnd, bool captured)
+    void AfterFrame(int frame, long start, long workEnd, long shown, long bytes, bool captured)
     {
         if (frame == 1)
         {
@@ -216,7 +219,7 @@ public sealed class DesktopRunner
         if (frame == WarmUpFrames) { mStats.Reset(); return; }
         // Encoding a screenshot is not the game's cost; leave that frame out.
         if (captured) { mStats.Skip(); return; }
-        mStats.Record(start, workEnd);
+        mStats.Record(start, workEnd, shown, bytes);
         if (mStats.Frames == StatsEveryFrames) { mHost.Log.Info(mStats.Summary()); mStats.Reset(); }
     }
 

@@ -3,13 +3,14 @@ using System.Diagnostics;
 namespace Vantor.Engine.Raylib;
 
 /// <summary>
-/// How long frames take: the work of a frame (step and draw) and the whole frame interval
-/// (work plus the wait for the 30 Hz pace), averaged and worst, for the log.
+/// How long frames take: the work of a frame (step and draw), the showing of it (where a
+/// software renderer does its pixel work) and the whole frame interval (work plus the wait for
+/// the 30 Hz pace), averaged and worst, and what the frames allocated, for the log.
 /// </summary>
 public sealed class FrameStats
 {
-    long mWorkTicks, mWorstWork, mIntervalTicks, mWorstInterval, mLastStart;
-    int mFrames, mIntervals, mLate;
+    long mWorkTicks, mWorstWork, mIntervalTicks, mWorstInterval, mLastStart, mShowTicks, mWorstShow, mAllocated;
+    int mFrames, mIntervals, mLate, mShown, mAllocFrames;
     readonly long mLateTicks = (long)(Stopwatch.Frequency * 1.5 / GameTime.FrameRate);
 
     public int Frames => mFrames;
@@ -19,6 +20,23 @@ public sealed class FrameStats
     public double WorstIntervalMs => Ms(mWorstInterval);
     /// <summary>Frames that came more than half a frame late (a visible hitch).</summary>
     public int LateFrames => mLate;
+    public double AverageShowMs => mShown == 0 ? 0 : Ms(mShowTicks) / mShown;
+    public double WorstShowMs => Ms(mWorstShow);
+    /// <summary>Bytes the game's thread allocated in the recorded frames, and how many frames allocated at all.</summary>
+    public long AllocatedBytes => mAllocated;
+    public int AllocatingFrames => mAllocFrames;
+
+    /// <summary>Records a frame with the end of its showing and the bytes it allocated.</summary>
+    public void Record(long start, long workEnd, long shown, long allocatedBytes)
+    {
+        Record(start, workEnd);
+        long show = shown - workEnd;
+        mShowTicks += show;
+        mWorstShow = Math.Max(mWorstShow, show);
+        mShown++;
+        mAllocated += allocatedBytes;
+        if (allocatedBytes != 0) mAllocFrames++;
+    }
 
     /// <summary>Records one frame from its start and the end of its work (Stopwatch timestamps).</summary>
     public void Record(long start, long workEnd)
@@ -45,11 +63,14 @@ public sealed class FrameStats
     {
         mWorkTicks = mWorstWork = mIntervalTicks = mWorstInterval = 0;
         mFrames = mIntervals = mLate = 0;
+        mShowTicks = mWorstShow = mAllocated = 0;
+        mShown = mAllocFrames = 0;
     }
 
     public string Summary() =>
         $"frame time over {mFrames} frames: work avg {AverageWorkMs:0.00} ms, worst {WorstWorkMs:0.00} ms; " +
-        $"interval avg {AverageIntervalMs:0.00} ms, worst {WorstIntervalMs:0.00} ms, {mLate} late";
+        $"interval avg {AverageIntervalMs:0.00} ms, worst {WorstIntervalMs:0.00} ms, {mLate} late; " +
+        $"show avg {AverageShowMs:0.00} ms, worst {WorstShowMs:0.00} ms; allocated {mAllocated} bytes in {mAllocFrames} frames";
 
     static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

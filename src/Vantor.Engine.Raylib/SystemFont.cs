@@ -70,19 +70,21 @@ public sealed unsafe class SystemFont : IDisposable
     public void Draw(string text, Vector2 position, float size, RlColor color)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f) return;
-        fixed (byte* p = Utf8(text))
+        fixed (byte* p = Utf8(text.AsSpan()))
             RL.DrawTextEx(mFont, (sbyte*)p, position, size, size * mSpacingPerSize, color);
     }
 
-    public Vector2 Measure(string text, float size)
+    public Vector2 Measure(string text, float size) => Measure(text.AsSpan(), size);
+
+    public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
-        if (string.IsNullOrEmpty(text) || size <= 0f) return new Vector2(0, size);
+        if (text.IsEmpty || size <= 0f) return new Vector2(0, size);
         fixed (byte* p = Utf8(text))
             return RL.MeasureTextEx(mFont, (sbyte*)p, size, size * mSpacingPerSize);
     }
 
     /// <summary>The text as a NUL-terminated UTF-8 string in the reused buffer (drawing is on one thread).</summary>
-    byte[] Utf8(string text)
+    byte[] Utf8(ReadOnlySpan<char> text)
     {
         int most = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (mUtf8.Length < most) mUtf8 = new byte[Math.Max(most, 2 * mUtf8.Length)];

@@ -165,6 +165,13 @@ public sealed partial class Host : IDisposable
     /// </summary>
     public Func<string, float, Vector2> MeasureText { get; set; } = EstimateText;
 
+    /// <summary>
+    /// The same measure over part of a string, when the backend has one: text layout measures
+    /// word by word, and this spares it a string per word. Null: words are measured through
+    /// <see cref="MeasureText"/>.
+    /// </summary>
+    public TextSpanMeasure MeasureTextSpan { get; set; }
+
     static Vector2 EstimateText(string text, float size) => new((text?.Length ?? 0) * size * 0.56f, size);
 
     public void Dispose()
@@ -181,6 +188,9 @@ public sealed partial class Host : IDisposable
     /// <summary>Services that hold outside resources (threads, files) are released with the host.</summary>
     public void DisposeWithHost(IDisposable d) => mDisposables.Add(d);
 }
+
+/// <summary>How wide and tall a piece of text is at a line height, in reference pixels.</summary>
+public delegate Vector2 TextSpanMeasure(ReadOnlySpan<char> text, float size);
 
 /// <summary>How a host is set up: seed, data folder, logging.</summary>
 public sealed class HostOptions

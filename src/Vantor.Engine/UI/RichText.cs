@@ -41,6 +41,12 @@ public static class RichText
     {
         runs.Clear();
         if (string.IsNullOrEmpty(source)) return string.Empty;
+        // No tag at all (counters, timers, names): the text is its own single run, with nothing to build.
+        if (source.IndexOf('<') < 0)
+        {
+            runs.Add(new TextRun { start = 0, length = source.Length });
+            return source;
+        }
         var sb = new StringBuilder(source.Length);
         var colors = new List<Color>();
         var sizes = new List<float>();

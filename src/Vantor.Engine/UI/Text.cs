@@ -54,7 +54,7 @@ public class Text : Graphic
         if (mMeasuredVersion != mSettingsVersion || !(mMeasuredWidth == maxWidth))
         {
             mMeasureLayout.Build(mPlain, mRuns, mFontSize, 1f, mWordWrap && !float.IsInfinity(maxWidth), maxWidth, 0f,
-                TextAnchor.UpperLeft, mLineSpacing, host.MeasureText);
+                TextAnchor.UpperLeft, mLineSpacing, host.MeasureText, host.MeasureTextSpan);
             mMeasuredVersion = mSettingsVersion;
             mMeasuredWidth = maxWidth;
         }
@@ -107,7 +107,7 @@ public class Text : Graphic
     }
 
     void Build(float scale, Vector2 size) =>
-        mLayout.Build(mPlain, mRuns, mFontSize, scale, mWordWrap, size.X, size.X, mAlignment, mLineSpacing, host.MeasureText);
+        mLayout.Build(mPlain, mRuns, mFontSize, scale, mWordWrap, size.X, size.X, mAlignment, mLineSpacing, host.MeasureText, host.MeasureTextSpan);
 
     bool Fits(Vector2 size) => mLayout.Height <= size.Y + 0.01f && mLayout.Width <= size.X + 0.01f;
 

@@ -30,6 +30,7 @@ public sealed class TextLayout
     string mPlain;
     List<TextRun> mRuns;
     Func<string, float, Vector2> mMeasure;
+    TextSpanMeasure mSpanMeasure;
     float mBaseSize, mScale, mMaxWidth;
     bool mWrap;
     float mX;
@@ -47,9 +48,9 @@ public sealed class TextLayout
     /// lines are aligned in.
     /// </summary>
     public void Build(string plain, List<TextRun> runs, float baseSize, float scale, bool wrap, float maxWidth,
-        float alignWidth, TextAnchor alignment, float lineSpacing, Func<string, float, Vector2> measure)
+        float alignWidth, TextAnchor alignment, float lineSpacing, Func<string, float, Vector2> measure, TextSpanMeasure spanMeasure = null)
     {
-        mPlain = plain; mRuns = runs; mMeasure = measure;
+        mPlain = plain; mRuns = runs; mMeasure = measure; mSpanMeasure = spanMeasure;
         mBaseSize = baseSize; mScale = scale; mWrap = wrap; mMaxWidth = maxWidth;
         mAtoms.Clear(); mLines.Clear(); mPieces.Clear();
         BreakLines();
@@ -119,7 +120,7 @@ public sealed class TextLayout
             var r = mRuns[run];
             int end = Math.Min(b, r.start + r.length);
             mAtoms.Add(new Atom { start = a, length = end - a, run = run, line = mLines.Count, x = x });
-            x += mMeasure(mPlain.Substring(a, end - a), SizeOf(run)).X;
+            x += MeasurePart(a, end, SizeOf(run));
             a = end;
             run++;
         }
@@ -143,12 +144,15 @@ public sealed class TextLayout
         {
             var r = mRuns[run];
             int end = Math.Min(b, r.start + r.length);
-            w += mMeasure(mPlain.Substring(a, end - a), SizeOf(run)).X;
+            w += MeasurePart(a, end, SizeOf(run));
             a = end;
             run++;
         }
         return w;
     }
+
+    float MeasurePart(int a, int b, float size) =>
+        mSpanMeasure != null ? mSpanMeasure(mPlain.AsSpan(a, b - a), size).X : mMeasure(mPlain.Substring(a, b - a), size).X;
 
     int RunAt(int index, int from)
     {

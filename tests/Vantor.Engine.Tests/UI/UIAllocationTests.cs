@@ -46,6 +46,38 @@ public class UIAllocationTests : UITestKit
     }
 
     [Fact]
+    public void Texts_that_change_every_frame_lay_out_again_without_allocating_when_words_are_measured_in_place()
+    {
+        // The backend's measure: by characters, as the kit's, but over a piece of a string.
+        host.MeasureTextSpan = (span, size) => new Vector2(span.Length * size * 0.5f, size);
+        var hits = UIBuilder.Label(canvas, "Hits", "", 20).Place(AnchorPreset.TopLeft, 0, 0, 400, 60);
+        var timer = UIBuilder.Label(canvas, "Timer", "", 20).Place(AnchorPreset.TopLeft, 0, 100, 60, 200);
+        // The game makes its texts ahead (counters, the timer); the drawing lays each one out anew.
+        var counts = Enumerable.Range(0, 50).Select(i => $"{i} HITS in a row").ToArray();
+        var seconds = Enumerable.Range(0, 50).Select(i => $"{99 - i} s left").ToArray();
+        void Frame(int i)
+        {
+            hits.text = counts[i % counts.Length];
+            timer.text = seconds[i % seconds.Length];   // wraps onto two lines in its narrow box
+            host.Step();
+            gfx.Reset();
+            host.Draw(gfx);
+        }
+
+        for (int i = 0; i < 60; i++) Frame(i);
+        Assert.Equal(new[] { "9 HITS in a row", "90 s", "left" }, gfx.OfKind(DrawKind.Text).Select(c => c.Text));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 60; i < 160; i++) Frame(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Only the pieces of the wrapped timer are strings of their own (two a frame).
+        Assert.True(allocated < 100 * 2 * 64, $"{allocated} bytes");
+        host.MeasureTextSpan = null;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 160; i < 260; i++) Frame(i);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before > allocated, "measuring through strings allocates a string a word");
+    }
+
+    [Fact]
     public void A_menu_with_the_keyboard_focus_allocates_nothing_once_warm_while_the_focus_moves_and_rings()
     {
         var keys = new ScriptedMenuInput();
