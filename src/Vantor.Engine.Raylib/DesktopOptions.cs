@@ -14,6 +14,11 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; set; }
     /// <summary>Closes the game after this frame; 0 to run until the window closes.</summary>
     public int QuitAtFrame { get; set; }
+    /// <summary>
+    /// Four samples a pixel for smooth edges. Null decides by the renderer: on, unless the last
+    /// run found a software renderer (then the first run on one turns it off once it knows).
+    /// </summary>
+    public bool? Multisampling { get; set; }
     /// <summary>When the process started, for the start-up time in the log.</summary>
     public DateTime ProcessStart { get; set; } = DateTime.Now;
 }

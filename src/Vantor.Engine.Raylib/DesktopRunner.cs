@@ -79,13 +79,24 @@ public sealed class DesktopRunner
     bool OpenWindow()
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Multisampling is fixed when the window opens, before the renderer can be asked.
+        var memory = new RendererMemory(mHost);
+        bool multisample = mOptions.Multisampling ?? !RendererProbe.IsSoftware(memory.Last);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
         RL.InitWindow(mOptions.WindowWidth, mOptions.WindowHeight, mOptions.Title);
         if (!RL.IsWindowReady())
         {
             Console.Error.WriteLine("Vantor could not open its window (no OpenGL 3.3 context on this display).");
             return false;
         }
+        string renderer = RendererProbe.Name();
+        memory.Last = renderer;
+        if (multisample && mOptions.Multisampling == null && RendererProbe.IsSoftware(renderer))
+        {
+            RendererProbe.StopMultisampling();
+            multisample = false;
+        }
+        mHost.Log.Info($"graphics: {renderer ?? "renderer unknown"}, multisampling {(multisample ? "on" : "off")}");
         RL.SetWindowMinSize(320, 180);
         RL.SetExitKey(KeyboardKey.Null);   // Esc pauses the game instead of closing it
         // No target frame rate: the loop keeps its own 30 per second (see WaitForNextFrame).
