@@ -1,19 +1,24 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vantor.Engine.Audio;
 
 namespace Vantor.Engine.Raylib;
 
 /// <summary>
-/// The sound card: one 44.1 kHz stereo float stream that the engine's mixer fills on the main
-/// thread whenever raylib has played a buffer. No device means silence, never an error.
+/// The sound card: one 44.1 kHz stereo float stream, filled on the device's own thread from the
+/// engine's mix feed whenever the device wants samples, so a stall of the game thread (a battle
+/// loading) never leaves it without. No device means silence, never an error.
 /// </summary>
 public sealed unsafe class AudioOutput : IDisposable
 {
-    /// <summary>Frames per stream buffer: about 46 ms, longer than one 33 ms game frame.</summary>
-    const int BufferFrames = 2048;
+    /// <summary>Frames per stream buffer: about 23 ms; the device's thread refills it whatever the game is doing.</summary>
+    const int BufferFrames = 1024;
+
+    // The device's callback has no user pointer: the one open output.
+    static MixFeed? sFeed;
 
     readonly AudioSystem mAudio;
-    readonly float[] mBuffer = new float[BufferFrames * 2];
     AudioStream mStream;
     bool mOpen;
 
@@ -45,28 +50,30 @@ public sealed unsafe class AudioOutput : IDisposable
         }
         output.mOpen = true;
         audio.DeviceAvailable = true;
-        output.Pump();
+        sFeed = audio.OpenFeed();
+        RL.SetAudioStreamCallback(output.mStream, &Fill);
         RL.PlayAudioStream(output.mStream);
         return output;
     }
 
-    /// <summary>Refills the buffers raylib has finished with (at most both of them).</summary>
-    public void Pump()
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static void Fill(void* buffer, uint frames)
     {
-        if (!mOpen) return;
-        for (int i = 0; i < 2 && RL.IsAudioStreamProcessed(mStream); i++)
-        {
-            mAudio.Mix(mBuffer);
-            fixed (float* p = mBuffer) RL.UpdateAudioStream(mStream, p, BufferFrames);
-        }
+        var samples = new Span<float>(buffer, (int)frames * 2);
+        var feed = sFeed;
+        if (feed == null) samples.Clear();
+        else feed.Render(samples);
     }
 
     public void Dispose()
     {
         if (!mOpen) return;
         mOpen = false;
-        mAudio.DeviceAvailable = false;
+        RL.StopAudioStream(mStream);
         RL.UnloadAudioStream(mStream);
         RL.CloseAudioDevice();
+        sFeed = null;
+        mAudio.CloseFeed();
+        mAudio.DeviceAvailable = false;
     }
 }

@@ -129,7 +129,6 @@ public sealed class DesktopRunner
             var box = new Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight());
             ReadDevices(box, altEnter);
             mHost.Step();
-            mAudio?.Pump();
 
             RL.BeginDrawing();
             RL.ClearBackground(new RlColor(0, 0, 0, 255));

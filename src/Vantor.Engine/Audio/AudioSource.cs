@@ -29,6 +29,7 @@ public sealed class AudioSource : Component
             // A new clip starts from silence; one-shots already sounding carry on.
             mMain.Active = false;
             mMain.Cursor = 0;
+            mMain.EndedTake = 0;
             mPaused = false;
             mClip = value;
         }
@@ -66,7 +67,7 @@ public sealed class AudioSource : Component
         {
             if (mClip == null) return;
             double max = Math.Max(0, mClip.samples - 1);
-            mMain.Cursor = Math.Clamp(value * (double)AudioSystem.SampleRate, 0, max);
+            mMain.Seek(Math.Clamp(value * (double)AudioSystem.SampleRate, 0, max));
         }
     }
 
@@ -97,6 +98,7 @@ public sealed class AudioSource : Component
     {
         mMain.Active = false;
         mMain.Cursor = 0;
+        mMain.EndedTake = 0;
         mPaused = false;
         mFading = false;
         if (mIndex >= 0) host.Audio.StopOneShots(this);

@@ -21,13 +21,18 @@ public sealed class AudioSystem
     readonly List<AudioSource> mSources = new(128);
     readonly Voice[] mOneShots = new Voice[MaxOneShots];
     long mSerial;
+    MixFeed mFeed;
+    // Device slots for the sources' main voices; the one-shots hold the first ones for good.
+    readonly Stack<int> mFreeSlots = new(MixFeed.MaxVoices);
+    bool mSlotsWarned;
     double mHeadlessCarry;
     float mMaster = 1f, mSoundVolume = 1f, mMusicVolume = 1f;
 
     internal AudioSystem(Host host)
     {
         mHost = host;
-        for (int i = 0; i < mOneShots.Length; i++) mOneShots[i] = new Voice();
+        for (int i = 0; i < mOneShots.Length; i++) mOneShots[i] = new Voice { Slot = i };
+        for (int slot = MixFeed.MaxVoices - 1; slot >= MaxOneShots; slot--) mFreeSlots.Push(slot);
     }
 
     /// <summary>Set by the backend once its audio stream is open; until then nothing calls Mix.</summary>
@@ -55,6 +60,19 @@ public sealed class AudioSystem
             return n;
         }
     }
+
+    /// <summary>
+    /// Has the mix made on the device's own thread from now on: each frame ends by handing the
+    /// feed what should sound, and the game's clock moves the voices on as it does without a device.
+    /// </summary>
+    public MixFeed OpenFeed()
+    {
+        mFeed ??= new MixFeed();
+        return mFeed;
+    }
+
+    /// <summary>Back to mixing on request (<see cref="Mix"/>), as when the device closes.</summary>
+    public void CloseFeed() => mFeed = null;
 
     /// <summary>Fills <paramref name="interleavedStereo"/> (left, right, left, …) with the next samples of the mix.</summary>
     public void Mix(Span<float> interleavedStereo)
@@ -106,8 +124,44 @@ public sealed class AudioSystem
     {
         var t = mHost.Time;
         for (int i = 0; i < mSources.Count; i++) mSources[i].TickFade(t.deltaTime, t.unscaledDeltaTime);
-        // With a device, Mix moves the sources on; advancing here too would play everything twice as fast.
-        if (!DeviceAvailable) AdvanceSilently(t.unscaledDeltaTime, t.timeScale == 0f);
+        bool clockStopped = t.timeScale == 0f;
+        // Handed over before the clock moves on, so a click shorter than a frame is heard too.
+        if (mFeed != null) Feed(clockStopped);
+        // Mixing on request moves the sources on itself; advancing here too would play everything twice as fast.
+        if (!DeviceAvailable || mFeed != null) AdvanceSilently(t.unscaledDeltaTime, clockStopped);
+    }
+
+    void Feed(bool clockStopped)
+    {
+        mFeed.BeginWrite();
+        for (int i = 0; i < mSources.Count; i++) Feed(mSources[i].mMain, mSources[i], 1f, mSources[i].loop, clockStopped);
+        for (int i = 0; i < mOneShots.Length; i++) Feed(mOneShots[i], mOneShots[i].Owner, mOneShots[i].Scale, false, clockStopped);
+        mFeed.EndWrite();
+    }
+
+    void Feed(Voice v, AudioSource owner, float scale, bool loop, bool clockStopped)
+    {
+        // A take that ran to its end stays listed, so the device plays out the samples it has left.
+        bool ended = !v.Active && v.Take != 0 && v.EndedTake == v.Take;
+        if (v.Slot < 0 || v.Clip == null || !(v.Active || ended)) return;
+        if (v.Active)
+        {
+            Gains(owner, scale, out v.FedL, out v.FedR);
+            v.FedSpeed = owner.Speed;
+        }
+        mFeed.Write(new MixFeed.Entry
+        {
+            Slot = v.Slot,
+            Cue = v.Active && owner.IsHeld(clockStopped) ? MixFeed.Cue.Hold : MixFeed.Cue.Play,
+            Take = v.Take,
+            Clip = v.Clip,
+            StartCursor = v.TakeCursor,
+            StartDelay = v.TakeDelay,
+            GainL = v.FedL,
+            GainR = v.FedR,
+            Speed = v.FedSpeed,
+            Loop = loop,
+        });
     }
 
     void AdvanceSilently(float seconds, bool clockStopped)
@@ -126,7 +180,7 @@ public sealed class AudioSystem
             var v = mOneShots[i];
             if (!v.Active || v.Owner.IsHeld(clockStopped)) continue;
             v.Advance(frames, v.Owner.Speed, false);
-            if (!v.Active) v.Stop();
+            if (!v.Active) v.Release();
         }
     }
 
@@ -135,6 +189,12 @@ public sealed class AudioSystem
         if (s.mIndex >= 0) return;
         s.mIndex = mSources.Count;
         mSources.Add(s);
+        if (mFreeSlots.Count > 0) s.mMain.Slot = mFreeSlots.Pop();
+        else if (!mSlotsWarned)
+        {
+            mSlotsWarned = true;
+            mHost.Log.Warn($"audio: more than {MixFeed.MaxVoices - MaxOneShots} sources; the newest stay silent on the device");
+        }
     }
 
     internal void Unregister(AudioSource s)
@@ -148,6 +208,8 @@ public sealed class AudioSystem
         last.mIndex = i;
         mSources.RemoveAt(mSources.Count - 1);
         s.mIndex = -1;
+        if (s.mMain.Slot >= 0) mFreeSlots.Push(s.mMain.Slot);
+        s.mMain.Slot = -1;
     }
 
     internal void StartOneShot(AudioSource owner, AudioClip clip, float scale)

@@ -22,6 +22,31 @@ internal sealed class Voice
     bool mPrimed;
     float mGainL, mGainR;
 
+    // Takes: every start and every jump of the play head is a new take, so the device's thread,
+    // which keeps play heads of its own, knows when to start over and from where.
+    static long sTakes;
+    public long Take;
+    public double TakeCursor;
+    public int TakeDelay;
+    /// <summary>The take that ran to its end (rather than being stopped).</summary>
+    public long EndedTake;
+    /// <summary>The voice's place in the device's mix, or -1.</summary>
+    public int Slot = -1;
+
+    void NewTake()
+    {
+        Take = Interlocked.Increment(ref sTakes);
+        TakeCursor = Cursor;
+        TakeDelay = Delay;
+    }
+
+    /// <summary>Moves the play head (a source's time set by hand).</summary>
+    public void Seek(double cursor)
+    {
+        Cursor = cursor;
+        if (Active) NewTake();
+    }
+
     public void Start(AudioClip clip, int delayFrames)
     {
         Clip = clip;
@@ -29,6 +54,7 @@ internal sealed class Voice
         Delay = Math.Max(0, delayFrames);
         Active = clip != null;
         mPrimed = false;
+        NewTake();
     }
 
     public void Stop()
@@ -36,23 +62,40 @@ internal sealed class Voice
         Active = false;
         Owner = null;
         Clip = null;
+        EndedTake = 0;
     }
+
+    /// <summary>A one-shot played to its end gives its slot back; the device may still be playing out its last samples.</summary>
+    public void Release() => Owner = null;
+
+    /// <summary>What the device was last told for this voice, kept for the play-out after its end.</summary>
+    public float FedL, FedR, FedSpeed;
 
     /// <summary>Adds the clip into <paramref name="output"/> (interleaved stereo).</summary>
     public void Render(Span<float> output, int frames, float gainL, float gainR, float speed, bool loop)
     {
         if (!Active) return;
-        float[] data = Clip.RawData;
+        Mix(Clip.RawData, ref Cursor, ref Delay, ref Active, ref mPrimed, ref mGainL, ref mGainR, gainL, gainR, speed, loop, output, frames);
+    }
+
+    /// <summary>
+    /// Adds <paramref name="frames"/> output frames of a clip from a play head into <paramref name="output"/>;
+    /// shared by the game's voices and the device thread's own play heads.
+    /// </summary>
+    internal static void Mix(float[] data, ref double cursorRef, ref int delay, ref bool active, ref bool primed,
+                             ref float lastL, ref float lastR, float gainL, float gainR, float speed, bool loop, Span<float> output, int frames)
+    {
         int n = data.Length;
         // Volume changes ramp over the buffer instead of jumping, so fades do not click.
-        if (!mPrimed) { mGainL = gainL; mGainR = gainR; mPrimed = true; }
-        float startL = mGainL, startR = mGainR;
+        if (!primed) { lastL = gainL; lastR = gainR; primed = true; }
+        float startL = lastL, startR = lastR;
         float stepL = (gainL - startL) / frames, stepR = (gainR - startR) / frames;
-        mGainL = gainL; mGainR = gainR;
+        lastL = gainL; lastR = gainR;
 
-        int f = SkipDelay(frames);
-        if (n == 0) { Active = false; return; }
-        double cursor = Cursor;
+        int f = Math.Min(delay, frames);
+        delay -= f;
+        if (n == 0) { active = false; return; }
+        double cursor = cursorRef;
         for (; f < frames; f++)
         {
             int i = (int)cursor;
@@ -65,11 +108,11 @@ internal sealed class Voice
             cursor += speed;
             if (cursor >= n)
             {
-                if (!loop) { Active = false; break; }
+                if (!loop) { active = false; break; }
                 cursor %= n;
             }
         }
-        Cursor = cursor;
+        cursorRef = cursor;
     }
 
     /// <summary>Moves on as if <paramref name="frames"/> output frames had been rendered.</summary>
@@ -83,7 +126,7 @@ internal sealed class Voice
         if (Cursor >= n)
         {
             if (loop) Cursor %= n;
-            else Active = false;
+            else { Active = false; EndedTake = Take; }
         }
     }
 

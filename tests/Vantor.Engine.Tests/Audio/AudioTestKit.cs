@@ -29,3 +29,10 @@ static class AudioTestKit
         if (host.Audio.DeviceAvailable) host.Audio.Mix(buffer);
     }
 }
+
+/// <summary>Samples equal to a hundred-thousandth.</summary>
+sealed class FloatTolerance : IEqualityComparer<float>
+{
+    public bool Equals(float x, float y) => MathF.Abs(x - y) < 1e-5f;
+    public int GetHashCode(float obj) => 0;
+}

@@ -145,10 +145,4 @@ public class SynthTests
         Assert.Equal(440f, Synth.NoteHz(69), 3);
         Assert.Equal(261.626f, Synth.NoteHz(60), 2);
     }
-
-    sealed class FloatTolerance : IEqualityComparer<float>
-    {
-        public bool Equals(float x, float y) => MathF.Abs(x - y) < 1e-5f;
-        public int GetHashCode(float obj) => 0;
-    }
 }
