@@ -16,8 +16,15 @@ public sealed partial class StoryModeMenu : BaseUIMenu
     public const int MISSIONS_PER_LAND = 6;
     const int LAND_COUNT = 6;
 
-    /// <summary>The first instance initialised, which the match context refreshes on the way back from a battle.</summary>
-    public static StoryModeMenu I;
+    /// <summary>The live map of this game, first initialised, which the match context refreshes on the way back from a battle.</summary>
+    public static StoryModeMenu I
+    {
+        get
+        {
+            var menu = Host.Current?.GetSlot<StoryModeMenu>();
+            return menu != null && !menu.gameObject.IsDestroyed ? menu : null;
+        }
+    }
 
     // ---- widgets, set by the layout ----
     public StoryModeMissionItem[] missionList = Array.Empty<StoryModeMissionItem>();
@@ -69,7 +76,7 @@ public sealed partial class StoryModeMenu : BaseUIMenu
 
     public override void Init(object[] initParams)
     {
-        I ??= this;
+        if (I == null) host.SetSlot(this);
         mStoryConfig = ConfigDataManager.configStoryMode;
         grayMat = GlobalGUI.I.GrayscaleMaterial;
         if (mapMiniBGs.Length > 0) miniMap.look = mapMiniBGs[0];
