@@ -15,8 +15,8 @@ public sealed class StoryModeTests : IDisposable
     const string PLAYER = "KOBB";   // owned by a new profile
 
     readonly MainMenuGame mGame = new();
-    readonly List<string> mEvents = new();
-    public StoryModeTests() => GameNotices.I.TrackEvent = (name, _) => mEvents.Add(name);
+    readonly List<(string Name, Dictionary<string, object> Parameters)> mEvents = new();
+    public StoryModeTests() => GameNotices.I.TrackEvent = (name, p) => mEvents.Add((name, p));
     Host Host => mGame.Host;
     public void Dispose() => mGame.Dispose();
 
@@ -124,7 +124,8 @@ public sealed class StoryModeTests : IDisposable
         Assert.True(result.avatar_player.gameObject.activeSelf && result.avatar_opponent.gameObject.activeSelf);
         Assert.False(result.avatar_player.greyscale);
         Assert.True(result.avatar_opponent.greyscale);
-        Assert.Contains("WIN_MODE_STORY", mEvents);
+        Assert.Contains(mEvents, e => e.Name == "START_GAME" && Equals(e.Parameters["Mode"], "STORY"));
+        Assert.Contains(mEvents, e => e.Name == "WIN_MODE_STORY");
         Click(result.menuButton2);
 
         map = UntilScreen<StoryModeMenu>(30 * 10);
@@ -141,6 +142,7 @@ public sealed class StoryModeTests : IDisposable
         var before = (int[])Save.mapsProgress.Clone();
         PlayMission(map, 1);
         result = End(win: false);
+        Assert.Contains(mEvents, e => e.Name == "LOSE_MODE_STORY");
         Assert.True(result.avatar_player.greyscale);
         Assert.False(result.avatar_opponent.greyscale);
         Assert.True(Host.Until(() => result.MainMenuButton.gameObject.activeSelf, 30 * 8) >= 0, "no way to leave the defeat");
