@@ -153,5 +153,9 @@ public sealed class StoryModeTests : IDisposable
         Assert.Equal(1, Save.curStoryMapIndex);
         Assert.Equal(kopa, DataManager.I.kopa);
         Assert.False(map.missionList[2].ClickButton.interactable);
+
+        // The next launch, without the game having been closed properly, finds the story as it was left.
+        mGame.Launch(mGame.Now);
+        Assert.Equal((1, 3), (Save.curStoryMapIndex, Save.mapsProgress[0]));
     }
 }
