@@ -12,6 +12,8 @@ namespace Vantor.Game.Art.UI;
 public sealed class StoryLandArt : Graphic
 {
     public StoryLandLook look { get; set; } = StoryLandLook.Lands[0];
+    /// <summary>A dashed border down the left edge, where the land meets the one before it on the map.</summary>
+    public bool border { get; set; }
 
     UIDrawContext mCtx;
     Rect mR;
@@ -41,6 +43,7 @@ public sealed class StoryLandArt : Graphic
         Hills(g, 0.6f, 0.16f, look.near, 7, 2);
         Gradient(g, 0.62f, 1f, look.ground, look.groundDeep);
         Ground(g);
+        if (border) Border(g);
         g.PopClip();
     }
 
@@ -176,6 +179,14 @@ public sealed class StoryLandArt : Graphic
                 for (int i = 0; i < 10; i++) g.FillCircle(P(Hash(i, 83), 0.68f + 0.3f * Hash(i, 84)), S(0.008f), C(look.detail.WithAlpha(0.8f)));
                 break;
         }
+    }
+
+    void Border(IGraphics g)
+    {
+        float x = mR.xMin, w = S(0.012f);
+        g.FillRect(new Rect(x, mR.y, S(0.03f), mR.height), C(new Color(0f, 0f, 0f, 0.18f)));
+        for (float y = mR.y + S(0.14f); y < mR.yMax; y += S(0.05f))
+            g.FillRoundedRect(new Rect(x - w * 0.5f, y, w, S(0.028f)), w * 0.5f, C(new Color(0.24f, 0.14f, 0.08f, 0.7f)));
     }
 
     void Tree(IGraphics g, Vector2 foot, float size)

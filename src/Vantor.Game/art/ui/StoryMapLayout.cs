@@ -59,6 +59,7 @@ public static class StoryMapLayout
             land.transform.SetParent(content.transform, false);
             var art = land.AddComponent<StoryLandArt>();
             art.look = StoryLandLook.Lands[l];
+            art.border = l > 0;
             art.Place(AnchorPreset.TopLeft, l * LandWidth, 0f, LandWidth, MapHeight);
             menu.lands[l] = art;
             var sign = UIBuilder.Panel(art, "LandSign", new Color(0.05f, 0.04f, 0.08f, 0.72f), 18f).Place(AnchorPreset.BottomLeft, 40f, -28f, 300f, 50f);
