@@ -1,5 +1,5 @@
-using Vantor.Engine.Animation;
 using System.Collections;
+using Vantor.Engine.Animation;
 
 namespace Vantor.Game.Menus;
 

@@ -1,5 +1,5 @@
-using Vantor.Engine.Animation;
 using System.Globalization;
+using Vantor.Engine.Animation;
 using Vantor.Engine.UI;
 
 namespace Vantor.Game.Menus;

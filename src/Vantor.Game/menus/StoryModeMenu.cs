@@ -14,7 +14,6 @@ namespace Vantor.Game.Menus;
 public sealed partial class StoryModeMenu : BaseUIMenu
 {
     public const int MISSIONS_PER_LAND = 6;
-    const int LAND_COUNT = 6;
 
     /// <summary>The live map of this game, first initialised, which the match context refreshes on the way back from a battle.</summary>
     public static StoryModeMenu I

@@ -91,8 +91,9 @@ public sealed class StoryModeMissionItem : Component
     {
         mUnlocked = unlocked;
         ClickButton.interactable = unlocked;
-        (grayMat ?? GlobalGUI.I.GrayscaleMaterial).Apply(isBoss ? BossMapIcon : MapIcon, !unlocked);
-        if (isBoss) GlobalGUI.I.GrayscaleMaterial.Apply(bossIconReal, !unlocked);
+        grayMat ??= GlobalGUI.I.GrayscaleMaterial;
+        grayMat.Apply(isBoss ? BossMapIcon : MapIcon, !unlocked);
+        if (isBoss) grayMat.Apply(bossIconReal, !unlocked);
     }
 
     /// <summary>Shows <paramref name="stars"/> gold stars over the grey ones.</summary>

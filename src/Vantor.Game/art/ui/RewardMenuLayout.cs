@@ -153,7 +153,7 @@ public static class RewardMenuLayout
         menu.lostTxt2.GetComponent<UIRect>().Place(AnchorPreset.Top, 0f, 312f, 500f, 28f);
     }
 
-    /// <summary>A fighter's head in a round frame at one end of the story panel.</summary>
+    /// <summary>A fighter's head in a rounded frame at one end of the story panel.</summary>
     static SkeletonGraphic Portrait(Image story, string name, AnchorPreset side, float x, bool faceLeft)
     {
         var frame = UIBuilder.Panel(story, name + "Frame", new Color(0.05f, 0.05f, 0.1f, 1f), 20f).Place(side, x, 0f, 140f, 140f);
