@@ -14,11 +14,17 @@ public sealed class StoryModeTests : IDisposable
 {
     const string PLAYER = "KOBB";   // owned by a new profile
 
-    readonly MainMenuGame mGame = new();
+    MainMenuGame mGame;
     readonly List<(string Name, Dictionary<string, object> Parameters)> mEvents = new();
-    public StoryModeTests() => GameNotices.I.TrackEvent = (name, p) => mEvents.Add((name, p));
     Host Host => mGame.Host;
-    public void Dispose() => mGame.Dispose();
+    public void Dispose() => mGame?.Dispose();
+
+    /// <param name="firstLaunch">Changes to the saves the first launch leaves behind.</param>
+    void Start(Action firstLaunch = null)
+    {
+        mGame = new MainMenuGame(firstLaunch);
+        GameNotices.I.TrackEvent = (name, p) => mEvents.Add((name, p));
+    }
 
     static BaseUIMenu TopMenu => CanvasManager.GetTopMenu(eUILayer.Menu);
     static StoryModeSaveData Save => StoryModeProgress.I.mSaveData;
@@ -65,13 +71,15 @@ public sealed class StoryModeTests : IDisposable
         Assert.Equal(Missions[index].fighterName, GameManager.FighterRow(GameManager.I.npc).name);
     }
 
-    RewardMenu End(bool win)
+    /// <summary>Ends the fight; <paramref name="onResult"/> sees the result screen with its dialogs, which are then closed.</summary>
+    RewardMenu End(bool win, Action onResult = null)
     {
         var battle = InGameManager.I;
         if (win) battle.npcP2.HP = 0;
         else battle.playerP1.HP = 0;
         Assert.True(Host.Until(() => TopMenu is RewardMenu { isActiveAndEnabled: true }, 30 * 15) >= 0, "no result screen");
         Host.Step();
+        onResult?.Invoke();
         CloseDialogs();
         return (RewardMenu)TopMenu;
     }
@@ -82,6 +90,7 @@ public sealed class StoryModeTests : IDisposable
     [Fact]
     public void A_fresh_profile_sees_only_the_first_mission_open_with_the_arrow_on_it()
     {
+        Start();
         var map = OpenMap();
         Assert.True(map.missionList[0].ClickButton.interactable);
         Assert.All(map.missionList.Skip(1), m => Assert.False(m.ClickButton.interactable));
@@ -114,6 +123,7 @@ public sealed class StoryModeTests : IDisposable
     [Fact]
     public void The_first_mission_won_at_full_health_gives_three_stars_pays_and_opens_the_second_then_a_loss_changes_nothing()
     {
+        Start();
         var map = OpenMap();
         int kopa = DataManager.I.kopa;
         PlayMission(map, 0);
@@ -157,5 +167,42 @@ public sealed class StoryModeTests : IDisposable
         // The next launch, without the game having been closed properly, finds the story as it was left.
         mGame.Launch(mGame.Now);
         Assert.Equal((1, 3), (Save.curStoryMapIndex, Save.mapsProgress[0]));
+    }
+
+    [Fact]
+    public void A_boss_grants_its_fighter_on_the_result_screen_and_once_beaten_pays_its_amount_in_diamonds()
+    {
+        const int BOSS = 5;
+        Start(() =>
+        {
+            var d = SaveSections.I.StoryProgress.Data;
+            d.curStoryMapIndex = BOSS;
+            for (int i = 0; i < BOSS; i++) d.mapsProgress[i] = 3;
+        });
+        var boss = Missions[BOSS];
+        Assert.Equal((true, rewardType.hero), (boss.IsBoss, boss.rewardType));
+        Assert.False(DataManager.I.IsUnlockCharacter(boss.fighterName));
+        var map = OpenMap();
+        PlayMission(map, BOSS);
+        var result = End(win: true, onResult: () =>
+        {
+            // Unlocked on the result screen itself, before anything is claimed, and told.
+            Assert.True(DataManager.I.IsUnlockCharacter(boss.fighterName));
+            Assert.Contains(DialogManager.I.dialogStack, d => d is MessageDialog { isActiveAndEnabled: true });
+        });
+        Assert.Equal(RewardMenu.HERO_TEXT, result.RewardAmountText.text);
+        Assert.Contains(mEvents, e => e.Name == "UNLOCK_FIGHTER" && Equals(e.Parameters["Name"], boss.fighterName));
+        int diamonds = DataManager.I.diamond;
+        Click(result.menuButton2);
+        map = UntilScreen<StoryModeMenu>(30 * 10);
+        Assert.Equal(diamonds, DataManager.I.diamond);
+
+        // Played again, the beaten boss pays diamonds instead.
+        PlayMission(map, BOSS);
+        Assert.Equal((rewardType.gem, boss.amount), (StoryModeProgress.I.rewardType, StoryModeProgress.I.rewardAmount));
+        result = End(win: true);
+        Click(result.menuButton2);
+        UntilScreen<StoryModeMenu>(30 * 10);
+        Assert.Equal(diamonds + boss.amount, DataManager.I.diamond);
     }
 }
