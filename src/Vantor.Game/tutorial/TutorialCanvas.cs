@@ -38,7 +38,7 @@ public sealed class TutorialCanvas : Component
     readonly Rect[] mScratch = new Rect[BlockerLayout.MaxPieces];
 
     public int NumMask => Mask.Length;
-    public bool IsSkipShown => gameObject.activeInHierarchy && SkipButton.gameObject.activeSelf;
+    public bool IsSkipShown => SkipButton.gameObject.activeInHierarchy;
     public UIRect uiRect => UIRect.Of(gameObject);
 
     /// <summary>Called once the layout has made the pieces: all of it hidden, and Skip ends the tutorial.</summary>
@@ -50,12 +50,11 @@ public sealed class TutorialCanvas : Component
         HideBlockers();
         FadeBG.gameObject.SetActive(false);
         MC.gameObject.SetActive(false);
-        gameObject.SetActive(false);
+        HideSkipButton();
     }
 
     public void ShowTutorial()
     {
-        gameObject.SetActive(true);
         mCanvasSize = uiRect.LocalSize;
         FadeBG.gameObject.SetActive(true);
         FadeBG.color = FadeBG.color.WithAlpha(0f);
@@ -152,7 +151,7 @@ public sealed class TutorialCanvas : Component
         DisableAllMask();
         HideBlockers();
         HideSkipButton();
-        UIFades.Fade(FadeBG, 0f).SetUnscaled().OnComplete(() => gameObject.SetActive(false));
+        UIFades.Fade(FadeBG, 0f).SetUnscaled().OnComplete(() => FadeBG.gameObject.SetActive(false));
         var t = MC.transform;
         host.Tweens.Kill(t);
         t.TweenScale(0.5f, 0.2f).SetUnscaled().OnComplete(() => MC.gameObject.SetActive(false));

@@ -35,7 +35,7 @@ public sealed partial class TutorialManager
     {
         yield return sWait05;
         ShowLesson(eTutorialStep.Move, MOVE_REGION, MOVE_STICK, VirtualControls.Horizontal);
-        while (mMoveTime < 2f) yield return null;
+        while (!Reached(mMoveTime, 2f)) yield return null;
         yield return CRLessonDone(eTutorialStep.Move, GOOD_JOB);
         StartTutorialFight();
     }
@@ -51,7 +51,7 @@ public sealed partial class TutorialManager
     IEnumerator CRTutorialBlock()
     {
         ShowLesson(eTutorialStep.Block, BLOCK_BUTTON, BLOCK_BUTTON, VirtualControls.BLOCK);
-        while (mBlockTime < 4f && !mBlockSuccess) yield return null;
+        while (!Reached(mBlockTime, 4f) && !mBlockSuccess) yield return null;
         yield return CRLessonDone(eTutorialStep.Block, mBlockSuccess ? BLOCK_SUCCESS : GOOD_JOB);
         StartTutorialCharge();
     }
@@ -59,7 +59,7 @@ public sealed partial class TutorialManager
     IEnumerator CRTutorialCharge()
     {
         ShowLesson(eTutorialStep.Charge, CHARGE_BUTTON, CHARGE_BUTTON, VirtualControls.CHARGE);
-        while (mChargeTime < 2f) yield return null;
+        while (!Reached(mChargeTime, 2f)) yield return null;
         yield return CRLessonDone(eTutorialStep.Charge, GOOD_JOB);
         StartTutorialKI();
     }
@@ -152,6 +152,9 @@ public sealed partial class TutorialManager
         float w = rect.width / k, h = rect.height / k;
         return new Rect(c.X - w * 0.5f, c.Y - h * 0.5f, w, h);
     }
+
+    /// <summary>Held for that long: sums of 1/30 s fall a hair short of the round number they should reach.</summary>
+    static bool Reached(float seconds, float target) => seconds >= target - 1e-4f;
 
     IEnumerator CRLessonDone(eTutorialStep step, string text)
     {

@@ -173,11 +173,16 @@ public sealed partial class TutorialManager : SingletonMono<TutorialManager>
                 if (input.GetButtonDown(VirtualControls.KI)) mNumKI++;
                 break;
             case eTutorialStep.CounterBlock:
-                // The opponent keeps attacking, so there is something to counter.
-                if (!mIsCounterSuccess && mNPC.stateID == StateID.IdleStateID) mNPC.ChangeState(mNPC.atkComboState[0]);
+                // The opponent keeps attacking, so there is something to counter; but not a player
+                // still reeling from its last blow: the stagger outlasts the gap between two
+                // attacks, and a player hit again before standing could never counter at all.
+                if (!mIsCounterSuccess && mNPC.stateID == StateID.IdleStateID && !IsReeling(mPlayer)) mNPC.ChangeState(mNPC.atkComboState[0]);
                 break;
         }
     }
+
+    static bool IsReeling(BaseCharacter fighter) =>
+        fighter.stateID is StateID.HitNormalStateID or StateID.HitHardStateID;
 
     void KeepControlsShown()
     {
