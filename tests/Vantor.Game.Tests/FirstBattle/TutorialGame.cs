@@ -80,17 +80,20 @@ sealed class TutorialGame : HeadlessGame
         {
             float dx = Npc.transform.position.X - Player.transform.position.X;
             Keys.SetAxis(VirtualControls.Horizontal, MathF.Abs(dx) <= distance ? 0f : MathF.Sign(dx));
-            return MathF.Abs(dx) <= distance && Host.Input.GetAxis(VirtualControls.Horizontal) == 0f;
+            return Tutorial.mIsCounterSuccess || (MathF.Abs(dx) <= distance && Host.Input.GetAxis(VirtualControls.Horizontal) == 0f);
         }, 30 * 10);
         Assert.True(frames >= 0, "the player never reached the opponent");
     }
 
     /// <summary>
     /// The counter lesson as a keyboard player does it: close to the opponent, CHARGE held, BLOCK
-    /// pressed as its attack comes; until the counter lands.
+    /// pressed as its attack comes; until the counter lands (or, as the lesson also takes, the
+    /// opponent is knocked down, say by the beam of the lesson before).
     /// </summary>
     public void Counter()
     {
+        Host.Step();
+        if (Tutorial.mIsCounterSuccess) return;
         WalkUpToOpponent();
         Keys.Hold(VirtualControls.CHARGE);
         int frames = Host.Until(() =>
@@ -100,6 +103,54 @@ sealed class TutorialGame : HeadlessGame
         }, 30 * 30);
         Keys.Release(VirtualControls.CHARGE);
         Assert.True(frames >= 0, "the counter never landed");
+    }
+
+    /// <summary>Plays the lessons with the keys until the tutorial stands on <paramref name="step"/>.</summary>
+    public void PlayUpTo(eTutorialStep step)
+    {
+        UntilTutorial();
+        while (Tutorial.TutorialStep < step) PlayLesson(Tutorial.TutorialStep);
+    }
+
+    /// <summary>The teleport lesson's frozen moment, reached as a player does.</summary>
+    public void PlayUpToTheFreeze()
+    {
+        PlayUpTo(eTutorialStep.CounterBlock);
+        Counter();
+        Assert.True(Host.Until(() => Host.Time.timeScale == 0f, 30 * 5) >= 0, "the fight never stood still");
+    }
+
+    void PlayLesson(eTutorialStep lesson)
+    {
+        var next = lesson + 1;
+        switch (lesson)
+        {
+            case eTutorialStep.Move:
+                Keys.SetAxis(VirtualControls.Horizontal, -1f);
+                UntilStep(next);
+                Keys.SetAxis(VirtualControls.Horizontal, 0f);
+                return;
+            case eTutorialStep.Block or eTutorialStep.Charge:
+                string held = lesson == eTutorialStep.Block ? VirtualControls.BLOCK : VirtualControls.CHARGE;
+                Keys.Hold(held);
+                UntilStep(next);
+                Keys.Release(held);
+                return;
+            default:
+                string pressed = lesson switch
+                {
+                    eTutorialStep.Fight => VirtualControls.ATK,
+                    eTutorialStep.KI => VirtualControls.KI,
+                    _ => VirtualControls.ULTIMATE,
+                };
+                int frames = Host.Until(() =>
+                {
+                    if (Player.stateID == StateID.IdleStateID) Keys.Tap(pressed);
+                    return Tutorial.TutorialStep == next;
+                }, 30 * 20);
+                Assert.True(frames >= 0, $"the {lesson} lesson never passed");
+                return;
+        }
     }
 
     /// <summary>What the pointer would press at the centre of an on-screen control (or of anything of the HUD).</summary>

@@ -103,13 +103,14 @@ public sealed class TutorialLessonTests : IDisposable
         Assert.Equal(ki, mGame.Player.KI);
         mGame.UntilStep(eTutorialStep.SuperKI);
 
-        // SuperKI: the standard ultimate is free too; the lesson closes 1.5 s after it starts.
+        // SuperKI: the standard ultimate is free too, and so it asks for no ki; the lesson closes 1.5 s after it starts.
         Assert.Equal(config[5].Message, Message);
         Assert.True(Host.Until(() => mGame.Player.stateID == StateID.IdleStateID, 30) >= 0);
+        ki = mGame.Player.KI = 0f;
         mGame.Keys.Tap(VirtualControls.ULTIMATE);
         Host.Step();
         Assert.True(tutorial.mPlaySuperKI);
-        Assert.Equal(ki, mGame.Player.KI);
+        Assert.Equal((StateID.UltimateMoveStateID, ki), (mGame.Player.stateID, mGame.Player.KI));
         Assert.Equal(45, Host.Until(() => Message == TutorialManager.GOOD_JOB, 90));
         Assert.Equal(15, Host.Until(() => mGame.LessonsDone.Contains("5"), 30));
 
@@ -176,5 +177,87 @@ public sealed class TutorialLessonTests : IDisposable
         Assert.False(mGame.Tutorial.mBlockSuccess);
         Assert.Equal(15, Host.Until(() => mGame.LessonsDone.Contains("2"), 30));
         Assert.Equal(eTutorialStep.Charge, mGame.Tutorial.TutorialStep);
+    }
+}
+
+public sealed class TutorialSkipTests : IDisposable
+{
+    readonly TutorialGame mGame = new();
+    public void Dispose() => mGame.Dispose();
+
+    Host Host => mGame.Host;
+
+    [Theory]
+    [InlineData(eTutorialStep.Fight, "button")]
+    [InlineData(eTutorialStep.Block, "key")]
+    [InlineData(eTutorialStep.CounterBlock, "key")]   // in the teleport lesson, the fight slowed then stopped
+    public void Skip_at_any_lesson_ends_through_the_completion_message_with_time_at_normal_speed(eTutorialStep at, string how)
+    {
+        if (at == eTutorialStep.CounterBlock) mGame.PlayUpToTheFreeze();
+        else mGame.PlayUpTo(at);
+        var canvas = mGame.Canvas;
+        // The Skip button names the keys of the pause control as the controls table lists them.
+        var pause = ControlsTable.Rows.Single(r => r.Control == "pause");
+        Assert.Equal($"{pause.Keyboard}  /  {pause.Gamepad}", canvas.SkipKeys.text);
+        var done = mGame.LessonsDone.ToArray();
+
+        if (how == "button") Mouse.Click(Host, canvas.SkipButton);
+        else
+        {
+            mGame.Keys.Tap(VirtualControls.Pause);
+            Host.Step();
+        }
+
+        var dialog = Assert.IsType<MessageDialog>(DialogManager.CurrentDialog());
+        Assert.Equal(TutorialManager.COMPLETE_TITLE, dialog.title.text);
+        Assert.Equal(1f, Host.Time.timeScale);
+        Assert.Null(CanvasManager.GetTopMenu(eUILayer.Popup));   // the pause key skipped; it did not pause
+        Assert.False(canvas.IsSkipShown);
+        Assert.Equal((StateID.NullStateID, StateID.NullStateID), (mGame.Player.stateID, mGame.Npc.stateID));
+
+        // A second press changes nothing; no lesson is reported done after the skip.
+        mGame.Keys.Tap(VirtualControls.Pause);
+        Host.Frames(30);
+        Assert.Same(dialog, DialogManager.CurrentDialog());
+        Assert.Equal(done, mGame.LessonsDone);
+
+        dialog.OnBack();
+        Assert.Equal(69, Host.Until(() => mGame.Player.stateID != StateID.NullStateID, 30 * 5));
+        Assert.Equal(1f, Host.Time.timeScale);
+        Assert.False(mGame.Tutorial.OnTutorial);
+        Assert.False(mGame.Canvas.FadeBG.gameObject.activeSelf);
+    }
+}
+
+public sealed class TutorialRelaunchTests : IDisposable
+{
+    readonly TutorialGame mGame = new();
+    public void Dispose() => mGame.Dispose();
+
+    [Theory]
+    [InlineData(false)]   // killed in the middle of the guard lesson
+    [InlineData(true)]    // after the tutorial, in the real fight
+    public void The_next_launch_goes_to_the_main_menu_with_the_profile_intact(bool finished)
+    {
+        if (finished)
+        {
+            mGame.PlayUpTo(eTutorialStep.Fight);
+            mGame.Tutorial.SkipTutorial();
+            ((MessageDialog)DialogManager.CurrentDialog()).OnBack();
+            Assert.True(mGame.Host.Until(() => mGame.Player.stateID == StateID.IdleStateID, 30 * 5) >= 0);
+        }
+        else mGame.PlayUpTo(eTutorialStep.Block);
+        DataManager.I.saveData.gameDifficult = GameDifficult.EASY;
+
+        var host = mGame.Launch();
+        Assert.True(host.Until(() => host.Scenes.ActiveScene.buildIndex == SceneIndex.MainScene, 30 * 10) >= 0);
+        Assert.IsType<MainMenu>(CanvasManager.GetTopMenu(eUILayer.Menu));
+        Assert.False(GameManager.I.IsTutorialMatch);
+        Assert.True(GameDataManager.I.ShowControlTutorial);
+        Assert.False(TutorialManager.I.OnTutorial);
+        Assert.Equal(GameDifficult.EASY, DataManager.I.saveData.gameDifficult);
+        // Nothing was set aside as unreadable, and the launch complained of nothing.
+        Assert.DoesNotContain(Directory.GetFiles(mGame.Dir), f => f.EndsWith(".corrupt", StringComparison.Ordinal) || f.EndsWith(".unreadable", StringComparison.Ordinal));
+        Assert.DoesNotContain(mGame.Log.Lines, l => l.Contains("[ERROR]") || l.Contains("[WARN]"));
     }
 }
