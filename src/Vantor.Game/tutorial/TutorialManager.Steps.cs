@@ -40,37 +40,32 @@ public sealed partial class TutorialManager
         StartTutorialFight();
     }
 
-    IEnumerator CRTutorialFight()
+    /// <summary>A lesson on one control: shown, then passed when <paramref name="passed"/> says so, then the next one.</summary>
+    IEnumerator CRLesson(eTutorialStep step, string control, string keysOf, Func<bool> passed, eTutorialStep next)
     {
-        ShowLesson(eTutorialStep.Fight, ATK_BUTTON, ATK_BUTTON, VirtualControls.ATK);
-        while (mNumATK <= 2) yield return null;
-        yield return CRLessonDone(eTutorialStep.Fight, GOOD_JOB);
-        StartTutorialBlock();
+        ShowLesson(step, control, control, keysOf);
+        while (!passed()) yield return null;
+        yield return CRLessonDone(step, step == eTutorialStep.Block && mBlockSuccess ? BLOCK_SUCCESS : GOOD_JOB);
+        switch (next)
+        {
+            case eTutorialStep.Block: StartTutorialBlock(); break;
+            case eTutorialStep.Charge: StartTutorialCharge(); break;
+            case eTutorialStep.KI: StartTutorialKI(); break;
+            default: StartTutorialSuperKI(); break;
+        }
     }
 
-    IEnumerator CRTutorialBlock()
-    {
-        ShowLesson(eTutorialStep.Block, BLOCK_BUTTON, BLOCK_BUTTON, VirtualControls.BLOCK);
-        while (!Reached(mBlockTime, 4f) && !mBlockSuccess) yield return null;
-        yield return CRLessonDone(eTutorialStep.Block, mBlockSuccess ? BLOCK_SUCCESS : GOOD_JOB);
-        StartTutorialCharge();
-    }
+    IEnumerator CRTutorialFight() =>
+        CRLesson(eTutorialStep.Fight, ATK_BUTTON, VirtualControls.ATK, () => mNumATK > 2, eTutorialStep.Block);
 
-    IEnumerator CRTutorialCharge()
-    {
-        ShowLesson(eTutorialStep.Charge, CHARGE_BUTTON, CHARGE_BUTTON, VirtualControls.CHARGE);
-        while (!Reached(mChargeTime, 2f)) yield return null;
-        yield return CRLessonDone(eTutorialStep.Charge, GOOD_JOB);
-        StartTutorialKI();
-    }
+    IEnumerator CRTutorialBlock() =>
+        CRLesson(eTutorialStep.Block, BLOCK_BUTTON, VirtualControls.BLOCK, () => Reached(mBlockTime, 4f) || mBlockSuccess, eTutorialStep.Charge);
 
-    IEnumerator CRTutorialKI()
-    {
-        ShowLesson(eTutorialStep.KI, KI_BUTTON, KI_BUTTON, VirtualControls.KI);
-        while (mNumKI <= 1) yield return null;
-        yield return CRLessonDone(eTutorialStep.KI, GOOD_JOB);
-        StartTutorialSuperKI();
-    }
+    IEnumerator CRTutorialCharge() =>
+        CRLesson(eTutorialStep.Charge, CHARGE_BUTTON, VirtualControls.CHARGE, () => Reached(mChargeTime, 2f), eTutorialStep.KI);
+
+    IEnumerator CRTutorialKI() =>
+        CRLesson(eTutorialStep.KI, KI_BUTTON, VirtualControls.KI, () => mNumKI > 1, eTutorialStep.SuperKI);
 
     IEnumerator CRTutorialSuperKI()
     {
