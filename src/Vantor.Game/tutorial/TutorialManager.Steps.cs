@@ -25,7 +25,7 @@ public sealed partial class TutorialManager
             new Vector2(0.3f, 1.0f), eTutorialInputType.Hold, eTutorialInputType.Touch),
     };
 
-    /// <summary>The on-screen controls each lesson highlights, and the control whose keys it names.</summary>
+    /// <summary>The on-screen controls the lessons frame, by their names in the touch-control layout.</summary>
     public const string MOVE_REGION = "DynamicRegion", MOVE_STICK = "Joystick-0", ATK_BUTTON = "ATK-Button", BLOCK_BUTTON = "BLOCK-Button",
         CHARGE_BUTTON = "CHARGE-Button", KI_BUTTON = "KI-Button", ULTIMATE_BUTTON = "UlTIMATE-Button", TELEPORT_BUTTON = "TELEPORT-Button";
 
