@@ -65,6 +65,7 @@ public static class Program
         var first = new FrameHistogram();
         long steadyBytes = 0, steadyFrames = 0, steadyAllocFrames = 0;
         int firstCount = 0;
+        long processBytes = GC.GetTotalAllocatedBytes(precise: true);
         var summary = SimRunner.Run(o, (i, seed) =>
         {
             var r = MatchRunner.Play(o, i, seed);
@@ -81,13 +82,15 @@ public static class Program
             }
             return r;
         }, null);
+        // Everything the matches allocated, set-up included: what the collector has to fight when matches run side by side.
+        double mbPerMatch = (GC.GetTotalAllocatedBytes(precise: true) - processBytes) / 1e6 / Math.Max(1, summary.Matches);
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         double bytesPerFrame = steadyFrames > 0 ? steadyBytes / (double)steadyFrames : 0;
         double firstP50 = first.Percentile(0.5), firstP99 = first.Percentile(0.99);
         Console.WriteLine(o.Json
-            ? string.Create(inv, $"{{\"matches\": {summary.Matches}, \"warmup_matches\": {warmup}, \"measured_frames\": {steadyFrames}, \"frame_us_p50\": {summary.FrameUsP50:0.00}, \"frame_us_p99\": {summary.FrameUsP99:0.00}, \"alloc_bytes_per_frame\": {bytesPerFrame:0.000}, \"alloc_frames\": {steadyAllocFrames}, \"first_matches\": {firstCount}, \"first_frame_us_p50\": {firstP50:0.00}, \"first_frame_us_p99\": {firstP99:0.00}, \"exceptions\": {summary.Exceptions}}}")
+            ? string.Create(inv, $"{{\"matches\": {summary.Matches}, \"warmup_matches\": {warmup}, \"measured_frames\": {steadyFrames}, \"frame_us_p50\": {summary.FrameUsP50:0.00}, \"frame_us_p99\": {summary.FrameUsP99:0.00}, \"alloc_bytes_per_frame\": {bytesPerFrame:0.000}, \"alloc_frames\": {steadyAllocFrames}, \"first_matches\": {firstCount}, \"first_frame_us_p50\": {firstP50:0.00}, \"first_frame_us_p99\": {firstP99:0.00}, \"alloc_mb_per_match\": {mbPerMatch:0.00}, \"exceptions\": {summary.Exceptions}}}")
             : string.Create(inv, $"matches={summary.Matches} warmup_matches={warmup} measured_frames={steadyFrames} frame_us_p50={summary.FrameUsP50:0.0} frame_us_p99={summary.FrameUsP99:0.0} alloc_bytes_per_frame={bytesPerFrame:0.00} alloc_frames={steadyAllocFrames} " +
-                                $"first_matches={firstCount} first_frame_us_p50={firstP50:0.0} first_frame_us_p99={firstP99:0.0} exceptions={summary.Exceptions}"));
+                                $"first_matches={firstCount} first_frame_us_p50={firstP50:0.0} first_frame_us_p99={firstP99:0.0} alloc_mb_per_match={mbPerMatch:0.00} exceptions={summary.Exceptions}"));
         return summary.Exceptions > 0 ? 1 : 0;
     }
 

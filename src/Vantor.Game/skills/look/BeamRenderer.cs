@@ -42,7 +42,8 @@ public sealed class BeamRenderer : Renderer
     float mFlashAt = float.NegativeInfinity;
     Vector2 mFlashPoint;
 
-    public BeamRenderer() { blend = BlendMode.Additive; sortingLayer = SortingLayers.Effect; }
+    // Made with the pool as the battle loads, on the thread that draws: the glow's buffer is ready before the first shot.
+    public BeamRenderer() { blend = BlendMode.Additive; sortingLayer = SortingLayers.Effect; GlowPainter.Prepare(); }
 
     /// <summary>Makes the beam flash where it strikes (a world point on it).</summary>
     public void Flash(Vector2 at)

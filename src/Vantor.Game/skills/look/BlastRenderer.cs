@@ -28,7 +28,8 @@ public sealed class BlastRenderer : Renderer
 
     float mSeed;
 
-    public BlastRenderer() { blend = BlendMode.Additive; sortingLayer = SortingLayers.Effect; }
+    // Made with the pool as the battle loads, on the thread that draws: the glow's buffer is ready before the first shot.
+    public BlastRenderer() { blend = BlendMode.Additive; sortingLayer = SortingLayers.Effect; GlowPainter.Prepare(); }
 
     protected override void Awake() => mSeed = EffectPhases.Of(host).NextBlast();
 

@@ -16,9 +16,12 @@ public static class GlowPainter
     [ThreadStatic] static int sCount;
     [ThreadStatic] static IGraphics sGraphics;
 
+    /// <summary>Makes this thread's buffer now, so that the first drawing of a fight allocates nothing.</summary>
+    public static void Prepare() => sBuffer ??= new ColorVertex[BatchVertices];
+
     public static void Begin(IGraphics g)
     {
-        sBuffer ??= new ColorVertex[BatchVertices];
+        Prepare();
         sCount = 0;
         sGraphics = g;
     }

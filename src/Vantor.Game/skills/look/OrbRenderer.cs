@@ -14,7 +14,8 @@ public sealed class OrbRenderer : Renderer
     /// <summary>Set while the orb is held and charging.</summary>
     public bool gathering;
 
-    public OrbRenderer() { blend = BlendMode.Additive; sortingLayer = SortingLayers.Effect; }
+    // Made with the pool as the battle loads, on the thread that draws: the glow's buffer is ready before the first shot.
+    public OrbRenderer() { blend = BlendMode.Additive; sortingLayer = SortingLayers.Effect; GlowPainter.Prepare(); }
 
     protected override void Draw(RenderContext context)
     {
