@@ -23,7 +23,9 @@ public sealed class DesktopRunner
     readonly KeyboardFrame mKeys = new();
     readonly TextEntryFeed mText = new();
     readonly FrameStats mStats = new();
+    RaylibDevices mDevices;
     DesktopControls mControls;
+    WindowDisplay mDisplay;
     DesktopMenuControls mMenuControls;
     RaylibGraphics mGraphics;
     AudioOutput mAudio;
@@ -99,9 +101,12 @@ public sealed class DesktopRunner
         var font = SystemFont.Load(path, mHost.Log);
         mGraphics = new RaylibGraphics(mHost.Log, font);
         mHost.MeasureText = mGraphics.MeasureText;
-        mControls = new DesktopControls(mKeys, mHost.Log);
+        mDevices = new RaylibDevices(mKeys, mHost.Log);
+        mHost.Devices = mDevices;
+        mControls = new DesktopControls(mDevices, mHost.Bindings);
         mHost.Input.AddSource(mControls);
-        mMenuControls = new DesktopMenuControls(new RaylibDevices(mKeys));
+        mMenuControls = new DesktopMenuControls(mDevices);
+        mDisplay = new WindowDisplay(mHost.Display, mHost.Log);
         mHost.MenuInput.AddSource(mMenuControls);
         mHost.Vibration.Rumble = mControls.Rumble;
     }
@@ -117,6 +122,7 @@ public sealed class DesktopRunner
             ReadDevices(box, altEnter);
             mHost.Step();
             mAudio?.Pump();
+            mDisplay.Update();
 
             RL.BeginDrawing();
             RL.ClearBackground(new RlColor(0, 0, 0, 255));
@@ -163,7 +169,7 @@ public sealed class DesktopRunner
     {
         mKeys.Collect();
         mText.Collect();
-        mControls.Collect();
+        mDevices.Collect();
         mClicked |= RL.IsMouseButtonPressed(MouseButton.Left);
         mWheel += RL.GetMouseWheelMove();
     }
@@ -172,7 +178,7 @@ public sealed class DesktopRunner
     {
         mKeys.Clear();
         mText.Clear();
-        mControls.Clear();
+        mDevices.Clear();
         mClicked = false;
         mWheel = 0f;
     }
@@ -187,6 +193,7 @@ public sealed class DesktopRunner
 
     void ReadDevices(Letterbox box, bool altEnter)
     {
+        mDevices.UpdateConnections();
         bool focused = RL.IsWindowFocused();
         if (!mFocusKnown) { mFocusKnown = true; mFocused = focused; }
         else if (focused != mFocused) { mFocused = focused; FocusChanged?.Invoke(focused); }
