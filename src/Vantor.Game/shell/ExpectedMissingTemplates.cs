@@ -9,7 +9,6 @@ public static class ExpectedMissingTemplates
 {
     public static readonly TemplateKey[] All =
     {
-        TemplateKey.Menu(MenuNames.CollectionMenu),
         TemplateKey.Menu(MenuNames.StoreMenu),
         TemplateKey.Menu(MenuNames.CasinoMenu),
         TemplateKey.Menu(MenuNames.TowerRewardMenu),
