@@ -17,6 +17,23 @@ public sealed class SettingsFileTests : IDisposable
     string FilePath => Path.Combine(mDir, GameSettings.FILE_NAME);
     string KeptPath => FilePath + SettingsFile.KEPT_SUFFIX;
 
+    /// <summary>Where a file's text says <c>"@rest": 0</c>, every setting past the first four with its default value.</summary>
+    static string WithRest(string content)
+    {
+        if (content == null || !content.Contains("\"@rest\": 0", StringComparison.Ordinal)) return content;
+        string dir = Directory.CreateTempSubdirectory("vantor-settings-rest-").FullName;
+        try
+        {
+            string path = Path.Combine(dir, GameSettings.FILE_NAME);
+            SettingsFile.Save(path, Defaults);
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+            string[] first = { "adsAppKey", "adsEnabled", "storePageUrl", "analyticsCollectorUrl" };
+            var rest = doc.RootElement.EnumerateObject().Where(m => !first.Contains(m.Name)).Select(m => $"\"{m.Name}\": {m.Value.GetRawText()}");
+            return content.Replace("\"@rest\": 0", string.Join(", ", rest), StringComparison.Ordinal);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     GameSettings LoadQuietly()
     {
         var log = new Log();
@@ -30,8 +47,8 @@ public sealed class SettingsFileTests : IDisposable
     // A null key means the default key; a null line means nothing is logged.
     [Theory]
     [InlineData(null, null, true, false, "there was no file")]
-    [InlineData("{\"adsAppKey\":\"00ff00FF\",\"adsEnabled\":false,\"storePageUrl\":\"https://games.test/vantor\",\"analyticsCollectorUrl\":\"\"}", "00ff00FF", false, false, null)]
-    [InlineData("{ // the test build\n \"adsAppKey\": \"0a1b2c3d\", \"adsEnabled\": true, \"storePageUrl\": \"https://games.test/vantor\",\n \"analyticsCollectorUrl\": \"http://127.0.0.1:5080/analytics/events\", }", "0a1b2c3d", true, false, null)]
+    [InlineData("{\"adsAppKey\":\"00ff00FF\",\"adsEnabled\":false,\"storePageUrl\":\"https://games.test/vantor\",\"analyticsCollectorUrl\":\"\", \"@rest\": 0}", "00ff00FF", false, false, null)]
+    [InlineData("{ // the test build\n \"adsAppKey\": \"0a1b2c3d\", \"adsEnabled\": true, \"storePageUrl\": \"https://games.test/vantor\",\n \"analyticsCollectorUrl\": \"http://127.0.0.1:5080/analytics/events\", \"@rest\": 0, }", "0a1b2c3d", true, false, null)]
     [InlineData("{\"adsEnabled\":false}", null, false, false, "adsAppKey is missing")]
     [InlineData("{\"adsAppKey\":\"xyz\",\"adsEnabled\":false}", null, false, true, "adsAppKey \"xyz\" is not eight hexadecimal digits")]
     [InlineData("{\"adsAppKey\":\"0a1b2c3d4\",\"adsEnabled\":false}", null, false, true, "is not eight hexadecimal digits")]
@@ -43,6 +60,7 @@ public sealed class SettingsFileTests : IDisposable
     public void A_file_gives_its_good_values_and_defaults_for_the_rest_with_one_line_and_what_would_be_lost_kept_aside(
         string content, string key, bool videosOn, bool kept, string logged)
     {
+        content = WithRest(content);
         if (content != null) File.WriteAllText(FilePath, content);
         var s = SettingsFile.Load(FilePath, mLog);
 
@@ -71,7 +89,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData(" ", "is not empty or an absolute http or https address")]
     public void The_store_page_is_a_web_address_or_none_else_the_default_stands(string address, string logged)
     {
-        File.WriteAllText(FilePath, $"{{\"adsAppKey\":\"0a1b2c3d\",\"adsEnabled\":true,\"storePageUrl\":\"{address}\",\"analyticsCollectorUrl\":\"\"}}");
+        File.WriteAllText(FilePath, WithRest($"{{\"adsAppKey\":\"0a1b2c3d\",\"adsEnabled\":true,\"storePageUrl\":\"{address}\",\"analyticsCollectorUrl\":\"\", \"@rest\": 0}}"));
         var s = SettingsFile.Load(FilePath, mLog);
 
         Assert.True(new HttpAddressAttribute().IsValid(Defaults.storePageUrl));

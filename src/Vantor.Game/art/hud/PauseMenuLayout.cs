@@ -56,6 +56,7 @@ public static class PauseMenuLayout
             view.cells[i, 1] = keyboard;
             view.cells[i, 2] = gamepad;
         }
+        view.Refresh();
     }
 
     static (Text, Text, Text) Row(Image table, int index, string control, string keyboard, string gamepad, Color color)

@@ -75,6 +75,7 @@ public static class ControlsTable
         AddRow(parent, "Header", Header, 0, width, rowHeight, columns, UITheme.Accent, null, null);
         for (int i = 0; i < view.cells.GetLength(0); i++)
             AddRow(parent, "Row" + i, ("", "", ""), i + 1, width, rowHeight, columns, UITheme.Text, i % 2 == 0 ? UITheme.PanelInset : null, (view, i));
+        view.Refresh();
     }
 
     static void AddRow(Component parent, string name, (string, string, string) row, int index, float width, float h, float[] columns, Color textColor,
