@@ -72,7 +72,12 @@ public sealed partial class SettingMenu : BaseUIMenu
     {
         AudioManager.I.PlaySound(MenuSoundIndex.CHOOSE);
         if (host.Time.timeScale == 0f) Pop();
-        else GlobalGUI.I.loadUIView.StartLoadView(Pop);
+        else GlobalGUI.I.loadUIView.StartLoadView(() =>
+        {
+            Pop();
+            // Above the menus, closing this screen leaves the one below as it was: the curtain lifts off it.
+            GlobalGUI.I.loadUIView.EndLoadView(null);
+        });
     }
 
     // ---- the switches and the ways out ----
