@@ -30,19 +30,7 @@ public static class CollectionMenuLayout
         var panel = UIBuilder.Panel(rect, "Roster", UITheme.Panel, UITheme.PanelRadius).Place(AnchorPreset.TopLeft, Margin, Top, 1280f - 2f * Margin, 720f - Top - Margin);
         panel.outlineWidth = UITheme.EdgeWidth;
         panel.outlineColor = UITheme.PanelEdge;
-        var view = UIBuilder.Node(panel, "FighterScroll").Stretch(14f, 14f, 24f, 14f);
-        var scroll = view.gameObject.AddComponent<ScrollList>();
-        view.gameObject.AddComponent<Image>().color = Color.clear; // the gaps take the wheel and the drag too
-        scroll.vertical = true;
-        var content = UIBuilder.Node(view, "FighterContent").Place(AnchorPreset.StretchTop, 0f, 0f, 0f, 0f).SetPivot(Vector2.Zero);
-        var grid = content.gameObject.AddComponent<GridLayout>();
-        grid.cellSize = new Vector2(CardWidth, CardHeight);
-        grid.spacing = new Vector2(12f, 14f);
-        grid.padding = new Padding(0f, 6f, 0f, 6f);
-        grid.childAlignment = TextAnchor.UpperCenter;
-        grid.fitContent = true;
-        scroll.content = content;
-        UIScrollBar.Build(panel, scroll, 10f);
+        var (_, content) = UIArt.CardGrid(panel, "FighterScroll", "FighterContent", new Vector2(CardWidth, CardHeight), new Vector2(12f, 14f));
         menu.FighterContent = content;
         menu.rowTemplate = Card;
         return rect.gameObject;
