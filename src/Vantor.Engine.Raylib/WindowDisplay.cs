@@ -5,8 +5,8 @@ namespace Vantor.Engine.Raylib;
 
 /// <summary>
 /// Puts the player's display settings on the window whenever they change: borderless fullscreen
-/// or a centred window of the chosen size, and vsync. The picture rate is the game's own 30
-/// steps a second; the cap and smooth motion are kept for the drawing loop to read.
+/// or a centred window of the chosen size. The runner takes the picture settings (smooth
+/// motion, vsync, the cap) when this says they changed.
 /// </summary>
 public sealed class WindowDisplay
 {
@@ -20,20 +20,19 @@ public sealed class WindowDisplay
         mLog = log;
     }
 
-    /// <summary>Once a frame, before drawing: applies settings that changed since the last call.</summary>
-    public void Update()
+    /// <summary>Once a step, before drawing: applies the window settings if they changed since the last call; true when they did.</summary>
+    public bool Update()
     {
-        if (mSettings.Version == mApplied) return;
+        if (mSettings.Version == mApplied) return false;
         mApplied = mSettings.Version;
-        if (mSettings.VSync) RL.SetWindowState(ConfigFlags.VSyncHint);
-        else RL.ClearWindowState(ConfigFlags.VSyncHint);
-        if (mSettings.WindowFromCommandLine) return;
+        if (mSettings.WindowFromCommandLine) return true;
 
         bool fullscreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (mSettings.Fullscreen != fullscreen) RL.ToggleBorderlessWindowed();
         if (!mSettings.Fullscreen) Resize(mSettings.WindowWidth, mSettings.WindowHeight);
         mLog.Info($"display: {(mSettings.Fullscreen ? "fullscreen" : $"window {mSettings.WindowWidth}x{mSettings.WindowHeight}")}, " +
-                  $"vsync {(mSettings.VSync ? "on" : "off")}");
+                  $"smooth motion {(mSettings.SmoothMotion ? "on" : "off")}, vsync {(mSettings.VSync ? "on" : "off")}");
+        return true;
     }
 
     void Resize(int width, int height)

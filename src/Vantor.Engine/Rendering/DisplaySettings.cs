@@ -14,16 +14,19 @@ public sealed class DisplaySettings
     public int WindowWidth { get; private set; } = DefaultWidth;
     public int WindowHeight { get; private set; } = DefaultHeight;
     public bool VSync { get; private set; } = true;
-    /// <summary>Most pictures drawn per second; 0 for no cap.</summary>
+    /// <summary>Most pictures drawn per second with smooth motion; 0 for the display's rate.</summary>
     public int FrameRateCap { get; private set; }
     /// <summary>Draw between the fixed steps, blending positions, for motion smoother than 30 pictures a second.</summary>
-    public bool SmoothMotion { get; private set; }
+    public bool SmoothMotion { get; private set; } = true;
 
     /// <summary>
     /// The window was sized or made fullscreen on the command line: the stored window settings
     /// wait until the player changes them in this run.
     /// </summary>
     public bool WindowFromCommandLine { get; set; }
+
+    /// <summary>Smooth motion or the cap were set on the command line: they stand for this run.</summary>
+    public bool PicturesFromCommandLine { get; set; }
 
     public int Version { get; private set; }
 

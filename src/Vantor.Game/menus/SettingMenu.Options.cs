@@ -46,7 +46,7 @@ public sealed partial class SettingMenu
         ReducedFlashesToggle.Init(access.reducedFlashes, on => Change(() => access.reducedFlashes = on));
     }
 
-    static string CapLabel(int cap) => cap == 0 ? "NO CAP" : cap.ToString(CultureInfo.InvariantCulture) + " FPS";
+    static string CapLabel(int cap) => cap == 0 ? "DISPLAY RATE" : cap.ToString(CultureInfo.InvariantCulture) + " FPS";
 
     void ChangeAudio(Action change) => Change(() =>
     {

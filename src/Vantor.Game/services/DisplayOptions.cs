@@ -9,8 +9,8 @@ public sealed class DisplayOptions : ISettingsGroup
 {
     /// <summary>The window sizes offered, all 16:9 like the game's picture.</summary>
     public static readonly string[] WindowSizes = { "1280x720", "1600x900", "1920x1080", "2560x1440" };
-    /// <summary>Caps offered, in pictures per second; 0 is none.</summary>
-    public static readonly int[] FrameRateCaps = { 30, 60, 120, 144, 0 };
+    /// <summary>Caps offered, in pictures per second with smooth motion; 0 is the display's own rate.</summary>
+    public static readonly int[] FrameRateCaps = { 0, 30, 60, 120, 144 };
 
     public bool fullscreen;
 
@@ -19,11 +19,11 @@ public sealed class DisplayOptions : ISettingsGroup
 
     public bool vsync = true;
 
-    [AllowedValues(30, 60, 120, 144, 0, ErrorMessage = "one of 30, 60, 120, 144 or 0 (no cap)")]
-    public int frameRateCap = 60;
+    [AllowedValues(0, 30, 60, 120, 144, ErrorMessage = "one of 0 (the display's rate), 30, 60, 120 or 144")]
+    public int frameRateCap;
 
-    /// <summary>Pictures blended between the game's steps.</summary>
-    public bool smoothMotion;
+    /// <summary>Pictures drawn between the game's steps, at the display's rate; off: one picture per step, 30 a second.</summary>
+    public bool smoothMotion = true;
 
     public void Check(string prefix, List<string> problems) { }
 

@@ -118,7 +118,7 @@ public sealed class SettingMenuTests : IDisposable
     {
         var menu = Open(2);
         mGame.Click(menu.WindowSizeChoice.nextButton);
-        mGame.Click(menu.FrameRateCapChoice.previousButton);
+        mGame.Click(menu.FrameRateCapChoice.nextButton);
         mGame.Click(menu.FullscreenToggle.button);
 
         var d = Host.Display;
