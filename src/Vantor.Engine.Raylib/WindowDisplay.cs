@@ -13,6 +13,8 @@ public sealed class WindowDisplay
     readonly DisplaySettings mSettings;
     readonly Log mLog;
     int mApplied = -1;
+    // The window last asked for: a window the player dragged to another size keeps it until the size setting itself changes.
+    (bool Fullscreen, int Width, int Height)? mWindow;
 
     public WindowDisplay(DisplaySettings settings, Log log)
     {
@@ -27,6 +29,9 @@ public sealed class WindowDisplay
         mApplied = mSettings.Version;
         if (mSettings.WindowFromCommandLine) return true;
 
+        var window = (mSettings.Fullscreen, mSettings.WindowWidth, mSettings.WindowHeight);
+        if (mWindow == window) return true;
+        mWindow = window;
         bool fullscreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (mSettings.Fullscreen != fullscreen) RL.ToggleBorderlessWindowed();
         if (!mSettings.Fullscreen) Resize(mSettings.WindowWidth, mSettings.WindowHeight);

@@ -156,6 +156,40 @@ public sealed class BindingsInBattleTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, 1f, true)]
+    [InlineData(true, AccessibilityOptions.REDUCED_FLASH, false)]
+    public void Reduced_flashes_darken_the_ultimates_backdrop_only_partly_and_leave_out_its_speed_lines(bool reduced, float alpha, bool lines)
+    {
+        GameSettings.I.accessibility.reducedFlashes = reduced;
+        var cam = CameraFxHandle.I;
+        cam.StartSkillCutscene(Player.transform);
+        Host.Step(10);
+        Assert.Equal(alpha, cam.CutsceneBG.color.a, 3);
+        Assert.Equal(lines, cam.CutsceneFX.activeSelf);
+        cam.EndSkillCutscene();
+    }
+
+    [Fact]
+    public void A_gamepad_button_is_bound_by_pressing_it_and_drives_the_fighter()
+    {
+        mKeys.PadPlugged = true;
+        var menu = OpenControls();
+        var pad = menu.captureButtons.Single(c => c.action == BoundAction.ATK && c.gamepad);
+        Click(pad);
+        Assert.Equal(KeyCaptureButton.WAITING_BUTTON, pad.caption.text);
+        mKeys.Tap(PadButton.RightFaceDown);
+        Host.Step(2);
+
+        Assert.Equal(("A / Cross", PadButton.RightFaceLeft), (pad.caption.text, Host.Bindings.ButtonOf(BoundAction.TELEPORT)));
+        Assert.Equal("A / Cross moved here from TELEPORT, which now has X / Square", menu.ControlsMessage.text);
+        Resume(menu);
+        Assert.True(Host.Until(() => Player.stateID == StateID.IdleStateID, 90) >= 0);
+        mKeys.Down(PadButton.RightFaceDown);
+        Host.Step();
+        Assert.Equal(StateID.AtkComboStateID, Player.stateID);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void With_screen_shake_off_a_heavy_blow_leaves_the_camera_still(bool shake)
@@ -174,12 +208,14 @@ public sealed class BindingsInBattleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ControlOptions.AUTO, new[] { true, false, true })]
-    [InlineData(ControlOptions.ALWAYS, new[] { true, true, true })]
-    [InlineData(ControlOptions.NEVER, new[] { false, false, false })]
-    public void The_on_screen_controls_show_always_never_or_after_the_mouse_until_a_key(string mode, bool[] shown)
+    [InlineData(ControlOptions.AUTO, false, new[] { true, false, true })]
+    [InlineData(ControlOptions.ALWAYS, false, new[] { true, true, true })]
+    [InlineData(ControlOptions.NEVER, false, new[] { false, false, false })]
+    [InlineData(ControlOptions.NEVER, true, new[] { true, true, true })]    // the guided battle shows them whatever the choice
+    public void The_on_screen_controls_show_always_never_or_after_the_mouse_until_a_key(string mode, bool tutorial, bool[] shown)
     {
         GameSettings.I.controls.onScreenControls = mode;
+        mGame.Match.IsTutorialMatch = tutorial;
         var controls = InGameGUI.I.GetComponentInChildren<TouchControls>();
         Host.Step();
         var seen = new List<bool> { controls.IsShown };

@@ -171,4 +171,29 @@ public sealed class SettingMenuTests : IDisposable
     {
         Assert.Equal(SettingMenu.RUMBLE_NOTE, Open().RumbleNote.text);
     }
+
+    [Fact]
+    public void The_keys_move_over_the_tabs_into_a_page_and_step_a_volume()
+    {
+        var keys = new ScriptedMenuInput();
+        Host.MenuInput.AddSource(keys);
+        var menu = Open();
+        void Press(MenuAction a)
+        {
+            keys.Tap(a);
+            Host.Step();
+        }
+
+        Assert.Same(menu.tabs[0], Host.UI.Navigation.Current);
+        Press(MenuAction.Down);
+        Press(MenuAction.Confirm);
+        Assert.Equal(1, menu.Page);
+        Press(MenuAction.Right);
+        Assert.Same(menu.MusicSlider.minusButton, Host.UI.Navigation.Current);   // level with the SOUND tab
+        Press(MenuAction.Confirm);
+        Assert.Equal(0.7f, Host.Audio.MusicVolume, 4);
+        Press(MenuAction.Back);
+        mGame.ThroughCurtain();
+        Assert.Null(CanvasManager.GetTopMenu(eUILayer.Popup));
+    }
 }
