@@ -6,15 +6,8 @@ public sealed partial class RewardMenu
 {
     public const string NO_ADS_TITLE = "No Ads available";
     public const string NO_DIAMOND_TITLE = "Oops";
-    public const string NO_DIAMOND_MSG = "Don't have enought diamond!!";
-    public const string REBORN_LABEL = "REBORN";
-    public const int REBORN_DIAMOND_PRICE = 5;
-    public const float REBORN_ADS_HP = 0.2f;
-    public const float REBORN_DIAMOND_HP = 0.5f;
-    /// <summary>Seconds left in the countdown at which the way to leave shows.</summary>
-    const float LEAVE_SHOWN_AT = 2f;
 
-    static bool CanRevive => InGameManager.IsInstanceValid() && InGameManager.I.RebornCounter < InGameManager.sMaxReborn;
+    static bool CanRevive => Revival.Allowed(InGameManager.sMaxReborn);
 
     bool Counting => RebornAdsButton.gameObject.activeSelf;
 
@@ -29,16 +22,14 @@ public sealed partial class RewardMenu
 
     protected override void Update()
     {
-        if (!Counting || DialogManager.CurrentDialog() != null) return;
-        if (host.Pointer.Pressed) curReloadTime -= 1f;
-        curReloadTime -= host.Time.unscaledDeltaTime;
-        countDownImage.fillAmount = curReloadTime / continueTime;
-        if (curReloadTime <= LEAVE_SHOWN_AT && !MainMenuButton.gameObject.activeSelf)
+        if (!Counting) return;
+        var phase = Revival.Tick(host, ref curReloadTime, continueTime, countDownImage);
+        if (phase != RevivalPhase.Running && !MainMenuButton.gameObject.activeSelf)
         {
             bottomBar.SetActive(true);
             MainMenuButton.gameObject.SetActive(true);
         }
-        if (curReloadTime <= 0f) EndRevivalOffer();
+        if (phase == RevivalPhase.Over) EndRevivalOffer();
     }
 
     /// <summary>The time to revive is up: the offer goes, the trial fighter is offered, and the defeat is final.</summary>
@@ -62,30 +53,7 @@ public sealed partial class RewardMenu
         if (InGameManager.IsInstanceValid()) InGameManager.I.giveUp = true;
     }
 
-    public void OnRebornAds()
-    {
-        if (!RewardedVideoOffer.CanWatch())
-        {
-            RewardedVideoOffer.ShowNotAvailable(NO_ADS_TITLE);
-            return;
-        }
-        Pop();
-        RewardedVideoOffer.Watch(REBORN_LABEL, NO_ADS_TITLE, () =>
-        {
-            DataManager.I.UpdateDailyMission(DailyTaskType.VIDEO_ADS, 1);
-            InGameManager.I.Reborn(REBORN_ADS_HP);
-        }, OnMainMenu);
-    }
+    public void OnRebornAds() => Revival.ByVideo(NO_ADS_TITLE, Pop, OnMainMenu);
 
-    public void OnRebornDiamond()
-    {
-        if (DataManager.I.diamond < REBORN_DIAMOND_PRICE)
-        {
-            DialogManager.Show(DialogIndex.MessageDialog, new MessageDialogParams { tittleTxt = NO_DIAMOND_TITLE, msg = NO_DIAMOND_MSG });
-            return;
-        }
-        DataManager.I.SpendDiamond(REBORN_DIAMOND_PRICE);
-        Pop();
-        InGameManager.I.Reborn(REBORN_DIAMOND_HP);
-    }
+    public void OnRebornDiamond() => Revival.ByDiamonds(NO_DIAMOND_TITLE, Pop);
 }

@@ -13,8 +13,6 @@ public static class ExpectedMissingTemplates
         TemplateKey.Menu(MenuNames.CollectionMenu),
         TemplateKey.Menu(MenuNames.StoreMenu),
         TemplateKey.Menu(MenuNames.CasinoMenu),
-        TemplateKey.Menu(MenuNames.TowerRewardMenu),
-        TemplateKey.Menu(MenuNames.TournamentRewardMenu),
         TemplateKey.Menu(MenuNames.StoryModeMenu),
         TemplateKey.Menu(MenuNames.TournamentMainMenu),
         TemplateKey.Dialog(DialogIndex.DailyLoginDialog),
