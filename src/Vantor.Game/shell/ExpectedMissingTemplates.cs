@@ -14,7 +14,6 @@ public static class ExpectedMissingTemplates
         TemplateKey.Menu(MenuNames.StoreMenu),
         TemplateKey.Menu(MenuNames.CasinoMenu),
         TemplateKey.Menu(MenuNames.StoryModeMenu),
-        TemplateKey.Menu(MenuNames.TournamentMainMenu),
         TemplateKey.Dialog(DialogIndex.DailyLoginDialog),
         TemplateKey.Dialog(DialogIndex.GiftCodeDialog),
         TemplateKey.Dialog(DialogIndex.DailyRewardDialog),
