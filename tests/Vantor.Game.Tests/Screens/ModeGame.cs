@@ -45,10 +45,12 @@ sealed class ModeGame : HeadlessGame
         return Assert.IsAssignableFrom<T>(Top);
     }
 
-    /// <summary>Steps until the top menu is a shown <typeparamref name="T"/> with no curtain over it.</summary>
+    /// <summary>Steps until the top menu is a shown <typeparamref name="T"/> with no curtain or loading screen over it.</summary>
     public T Until<T>(int frames = 30 * 10) where T : BaseUIMenu
     {
-        Assert.True(Host.Until(() => Top is T { isActiveAndEnabled: true } && !GlobalGUI.I.loadUIView.gameObject.activeSelf, frames) >= 0,
+        var gui = GlobalGUI.I;
+        Assert.True(Host.Until(() => Top is T { isActiveAndEnabled: true } && !gui.loadUIView.gameObject.activeSelf
+                                     && !gui.loadMainMenu.gameObject.activeSelf, frames) >= 0,
             $"{typeof(T).Name} never came up; the top menu is {Top?.UIIdentifier ?? "none"}");
         Host.Step();
         return (T)Top;
