@@ -29,7 +29,12 @@ public static class BracketLayout
         menu.FighterRound1 = Round(rect, 1, 8);
         menu.FighterRound2 = Round(rect, 2, 4);
         menu.FighterRound3 = Round(rect, 3, 2);
-        UIArt.Icon(rect, "Trophy", IconKind.Star, 80f).Place(AnchorPreset.TopLeft, 640f - 40f, Y(3, 0) - 150f, 80f, 80f).raycastTarget = false;
+        var trophy = new GameObject(host, "Trophy");
+        trophy.transform.SetParent(rect.transform, false);
+        var emblem = trophy.AddComponent<ModeEmblem>();
+        emblem.mode = GameMode.TOURNAMENT;
+        emblem.raycastTarget = false;
+        emblem.Place(AnchorPreset.TopLeft, 640f - 50f, Y(3, 0) - 160f, 100f, 100f);
         menu.FighterRound4 = new[] { Slot(rect, "FighterRound4_0", 640f, Y(3, 0), ChampionSize) };
         UIBuilder.Label(rect, "ChampionCaption", "CHAMPION", 22f, UITheme.Gold).Place(AnchorPreset.TopLeft, 640f - 100f, Y(3, 0) + 56f, 200f, 30f).raycastTarget = false;
         menu.Lines.Connect(new[] { menu.FighterRound0, menu.FighterRound1, menu.FighterRound2, menu.FighterRound3, menu.FighterRound4 });

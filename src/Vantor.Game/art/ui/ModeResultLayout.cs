@@ -17,6 +17,7 @@ public static class ModeResultLayout
     public static TowerRewardMenu BuildTower(Host host)
     {
         var (menu, panel) = Frame<TowerRewardMenu>(host, MenuNames.TowerRewardMenu);
+        Emblem(panel, GameMode.TOWER, 110f); // under the reward, which covers it on a win
         var group = UIBuilder.Panel(panel, "RewardGroup", UITheme.PanelInset, 20f).Place(AnchorPreset.Top, 0f, 96f, PanelWidth - 80f, 120f);
         group.raycastTarget = false;
         menu.RewardGroup = group.gameObject;
@@ -41,7 +42,7 @@ public static class ModeResultLayout
     public static TournamentRewardMenu BuildTournament(Host host)
     {
         var (menu, panel) = Frame<TournamentRewardMenu>(host, MenuNames.TournamentRewardMenu);
-        UIArt.Icon(panel, "Trophy", IconKind.Star, 70f).Place(AnchorPreset.Top, 0f, 96f, 70f, 70f).raycastTarget = false;
+        Emblem(panel, GameMode.TOURNAMENT, 76f);
         menu.RoundText = UIBuilder.Label(panel, "RoundText", "", 30f, UITheme.Text).Place(AnchorPreset.Top, 0f, 172f, PanelWidth - 80f, 40f);
         menu.RoundText.raycastTarget = false;
         var reborn = UIBuilder.Label(panel, "rebornTxt", "One revival left: fight on before time runs out!", UITheme.SmallSize, UITheme.TextMuted);
@@ -67,6 +68,16 @@ public static class ModeResultLayout
         (menu.RebornAdsButton, menu.RebornDiamondButton, menu.countDownImage) = RewardMenuLayout.RevivalButtons(panel, 290f);
         menu.MainMenuButton = Bottom(UIArt.Button(panel, "MainMenuButton", "CONTINUE", ButtonStyle.Secondary));
         return (menu, panel);
+    }
+
+    static void Emblem(Image panel, GameMode mode, float size)
+    {
+        var go = new GameObject(panel.host, "Emblem");
+        go.transform.SetParent(panel.transform, false);
+        var e = go.AddComponent<ModeEmblem>();
+        e.mode = mode;
+        e.raycastTarget = false;
+        e.Place(AnchorPreset.Top, 0f, 92f, size, size);
     }
 
     static GameObject Bar(UIRect root, string name, AnchorPreset side, float y)
