@@ -3,7 +3,7 @@ using Vantor.Engine.UI;
 namespace Vantor.Game.Menus;
 
 /// <summary>
-/// What the tower's and the tournament's result screens share, over the battle: the title, the
+/// What the result screens share, over the battle: the title, the
 /// two bars, the defeat mark, the way back, and after a defeat the revivals with their countdown
 /// (<see cref="Revival"/>). When the countdown runs out the defeat is final: its sound plays and
 /// the way back is all that is left.
@@ -51,7 +51,7 @@ public abstract class ModeResultMenu : BaseUIMenu
     }
 
     /// <summary>The video button looks grey while no rewarded video is ready.</summary>
-    public void OnAdsRefresh(bool available) => GlobalGUI.I.GrayscaleMaterial.Apply(RebornAdsButton, !available);
+    public virtual void OnAdsRefresh(bool available) => GlobalGUI.I.GrayscaleMaterial.Apply(RebornAdsButton, !available);
 
     /// <summary>After a defeat that may still be revived: the revival buttons and the countdown, nothing else.</summary>
     protected void StartRevivalOffer()
@@ -75,12 +75,20 @@ public abstract class ModeResultMenu : BaseUIMenu
         if (!Counting) return;
         var phase = Revival.Tick(host, ref curReloadTime, continueTime, countDownImage);
         if (phase != RevivalPhase.Running && !MainMenuButton.gameObject.activeSelf) Show(true, bottomBar, MainMenuButton.gameObject);
-        if (phase != RevivalPhase.Over) return;
-        bool focused = host.UI.Navigation.Current == RebornAdsButton || host.UI.Navigation.Current == RebornDiamondButton;
+        if (phase == RevivalPhase.Over) EndRevivalOffer();
+    }
+
+    /// <summary>The time to revive is up: the defeat is final, and the countdown is ready for the next showing.</summary>
+    protected virtual void EndRevivalOffer()
+    {
+        bool focused = RevivalFocused;
         ShowFinalDefeat();
         curReloadTime = continueTime;
         FocusMainAction(focused);
     }
+
+    /// <summary>The keyboard and gamepad are on a revival button, which is about to go.</summary>
+    protected bool RevivalFocused => host.UI.Navigation.Current == RebornAdsButton || host.UI.Navigation.Current == RebornDiamondButton;
 
     /// <summary>The button the keyboard and gamepad start on; taken at once when <paramref name="now"/>.</summary>
     protected void FocusMainAction(bool now = true)

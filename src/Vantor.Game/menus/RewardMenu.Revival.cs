@@ -9,33 +9,10 @@ public sealed partial class RewardMenu
 
     static bool CanRevive => Revival.Allowed(InGameManager.sMaxReborn);
 
-    bool Counting => RebornAdsButton.gameObject.activeSelf;
-
-    void StartRevivalOffer()
-    {
-        curReloadTime = continueTime;
-        countDownImage.fillAmount = 1f;
-        RebornAdsButton.gameObject.SetActive(true);
-        RebornDiamondButton.gameObject.SetActive(true);
-        MainMenuButton.gameObject.SetActive(false);
-    }
-
-    protected override void Update()
-    {
-        if (!Counting) return;
-        var phase = Revival.Tick(host, ref curReloadTime, continueTime, countDownImage);
-        if (phase != RevivalPhase.Running && !MainMenuButton.gameObject.activeSelf)
-        {
-            bottomBar.SetActive(true);
-            MainMenuButton.gameObject.SetActive(true);
-        }
-        if (phase == RevivalPhase.Over) EndRevivalOffer();
-    }
-
     /// <summary>The time to revive is up: the offer goes, the trial fighter is offered, and the defeat is final.</summary>
-    void EndRevivalOffer()
+    protected override void EndRevivalOffer()
     {
-        bool focused = host.UI.Navigation.Current == RebornAdsButton || host.UI.Navigation.Current == RebornDiamondButton;
+        bool focused = RevivalFocused;
         RebornAdsButton.gameObject.SetActive(false);
         RebornDiamondButton.gameObject.SetActive(false);
         if (!DataManager.I.IsUnlockCharacter(GameManager.FighterRow(Match.player).name)) OfferTrialFighter();
@@ -44,8 +21,7 @@ public sealed partial class RewardMenu
         topBar.SetActive(true);
         curReloadTime = continueTime;
         GiveUp();
-        Focus.firstFocus = MainAction();
-        if (focused) host.UI.Navigation.Focus(Focus.firstFocus);
+        FocusMainAction(focused);
     }
 
     static void GiveUp()
@@ -53,7 +29,7 @@ public sealed partial class RewardMenu
         if (InGameManager.IsInstanceValid()) InGameManager.I.giveUp = true;
     }
 
-    public void OnRebornAds() => Revival.ByVideo(NO_ADS_TITLE, Pop, OnMainMenu);
+    public override void OnRebornAds() => Revival.ByVideo(NO_ADS_TITLE, Pop, OnMainMenu);
 
-    public void OnRebornDiamond() => Revival.ByDiamonds(NO_DIAMOND_TITLE, Pop);
+    public override void OnRebornDiamond() => Revival.ByDiamonds(NO_DIAMOND_TITLE, Pop);
 }
