@@ -1,3 +1,4 @@
+using Vantor.Engine;
 using Vantor.Engine.Input;
 
 namespace Vantor.Game.Tests.Screens;
