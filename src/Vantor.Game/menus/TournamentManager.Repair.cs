@@ -35,7 +35,8 @@ public sealed partial class TournamentManager
         for (int i = 0; i < sNumFighter - 1; i++)
         {
             var row = table.GetRecord(names[i] ?? "");
-            if (row != null && row.price_type != CurrencyType.COMMING_SOON && Array.IndexOf(names, names[i]) == i) continue;
+            bool once = Array.IndexOf(names, names[i]) == i && names[i] != names[sNumFighter - 1];
+            if (row != null && row.price_type != CurrencyType.COMMING_SOON && once) continue;
             string stand = table.records.Find(r => r.price_type != CurrencyType.COMMING_SOON && Array.IndexOf(names, r.name) < 0)?.name;
             if (stand == null) { d.FighterListIndex = null; return false; }
             log.Warn($"load: the tournament's slot {i} names '{names[i]}', no fighter of the bracket; '{stand}' takes it");

@@ -185,6 +185,11 @@ public sealed class TournamentTests : IDisposable
                 Assert.Equal(16, d.FighterListIndex.Distinct().Count());
                 Assert.NotNull(ConfigDataManager.configFighter.GetRecord(d.FighterListIndex[3]));
             } },
+        { "the player's fighter among the opponents", d => d.FighterListIndex[2] = PLAYER, d =>
+            {
+                Assert.Equal(16, d.FighterListIndex.Distinct().Count());
+                Assert.Equal(PLAYER, d.FighterListIndex[15]);
+            } },
         { "a bracket of ten", d => d.FighterListIndex = d.FighterListIndex[..10], d => Assert.Null(d.FighterListIndex) },
         { "an unknown player fighter", d => d.FighterListIndex[15] = "NOBODY", d => Assert.Null(d.FighterListIndex) },
         { "a round ahead of its results", d => d.Round = 3, d => Assert.Equal((2, 12), (d.Round, d.ResultList.Count)) },
