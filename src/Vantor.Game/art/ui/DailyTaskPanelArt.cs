@@ -9,8 +9,8 @@ namespace Vantor.Game.Art.UI;
 /// </summary>
 public static class DailyTaskPanelArt
 {
-    public const float Width = 520f, Height = 600f;
-    const float RowHeight = 84f, RowGap = 8f, RowTop = 86f;
+    public const float Width = 520f, Height = 620f;
+    const float RowHeight = 76f, RowGap = 6f, RowTop = 82f;
 
     public static DailyTaskPanel Build(UIRect menu, GameObject blocker)
     {
@@ -34,7 +34,7 @@ public static class DailyTaskPanelArt
         // Off the right edge when hidden, fully on it when shown, a little below the balances.
         panel.hidePosX = Width + 40f;
         panel.showPosX = -18f;
-        panel.posY = 30f;
+        panel.posY = 44f;
 
         int rows = ConfigDataManager.configDailyMission?.records.Count ?? 0;
         panel.dailyTaskList = new DailyTaskItem[rows];
@@ -59,11 +59,11 @@ public static class DailyTaskPanelArt
         var row = RewardArt.CardPanel(slider, "Task" + i, 14f).Place(AnchorPreset.Top, 0f, RowTop + i * (RowHeight + RowGap), Width - 36f, RowHeight);
         row.raycastTarget = false;
         var item = row.gameObject.AddComponent<DailyTaskItem>();
-        item.LBL_TASK_DESCRIPTION = UIBuilder.Label(row, "LBL_TASK_DESCRIPTION", "", 21f, UITheme.Text, TextAnchor.MiddleLeft).Place(AnchorPreset.TopLeft, 16f, 8f, 300f, 30f);
+        item.LBL_TASK_DESCRIPTION = UIBuilder.Label(row, "LBL_TASK_DESCRIPTION", "", 21f, UITheme.Text, TextAnchor.MiddleLeft).Place(AnchorPreset.TopLeft, 16f, 6f, 320f, 30f);
         item.LBL_TASK_DESCRIPTION.bestFit = true;
         item.LBL_TASK_DESCRIPTION.minFontSize = 14f;
         item.progressBar = RewardArt.Bar(row, "progressBar", UITheme.Ki);
-        var track = item.progressBar.transform.parent.gameObject.GetComponent<UIRect>().Place(AnchorPreset.BottomLeft, 16f, -14f, 210f, 22f);
+        var track = item.progressBar.transform.parent.gameObject.GetComponent<UIRect>().Place(AnchorPreset.BottomLeft, 16f, -10f, 210f, 22f);
         item.LBL_TASK_PROGRESS = UIBuilder.Label(track, "LBL_TASK_PROGRESS", "", 16f, UITheme.Text);
         item.LBL_TASK_PROGRESS.raycastTarget = false;
 
@@ -80,7 +80,10 @@ public static class DailyTaskPanelArt
     /// <summary>A video offer along the panel's foot, with the video mark on its corner.</summary>
     static Button Offer(Image slider, string name, string label, float x)
     {
-        var b = UIArt.Button(slider, name, label, ButtonStyle.Primary).Place(AnchorPreset.Bottom, x, -22f, 220f, 60f);
+        var b = UIArt.Button(slider, name, label, ButtonStyle.Primary).Place(AnchorPreset.Bottom, x, -22f, 228f, 56f);
+        var caption = UIArt.Caption(b);
+        caption.fontSize = 24f;
+        caption.Stretch(10f, 0f, 34f, 0f);
         UIArt.Icon(b, "Video", IconKind.Video, 34f).Place(AnchorPreset.TopRight, -2f, 2f, 34f, 34f).raycastTarget = false;
         return b;
     }

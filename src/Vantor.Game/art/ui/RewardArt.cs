@@ -19,12 +19,15 @@ public static class RewardArt
         return card;
     }
 
-    /// <summary>A fighter's head, framed for a portrait, filling its parent inset by <paramref name="inset"/>.</summary>
+    /// <summary>A fighter's head, framed for a portrait and cut to its parent's rectangle inset by <paramref name="inset"/>.</summary>
     public static SkeletonGraphic Portrait(Component parent, string name, float inset = 0f)
     {
+        var window = UIBuilder.Node(parent, name + "Window").Stretch(inset);
+        window.gameObject.AddComponent<RectMask>();
         var g = new GameObject(parent.host, name).AddComponent<SkeletonGraphic>();
-        g.transform.SetParent(parent.transform, false);
-        g.Stretch(inset);
+        g.transform.SetParent(window.transform, false);
+        g.Stretch();
+        g.framing = SkeletonFraming.Head;
         g.raycastTarget = false;
         return g;
     }
@@ -54,7 +57,7 @@ public static class RewardArt
     /// <summary>A horizontal bar: a dark track with a fill that grows from the left.</summary>
     public static Image Bar(Component parent, string name, Color fill, float radius = 6f)
     {
-        var track = UIBuilder.Panel(parent, name + "Track", new Color(0f, 0f, 0f, 0.55f), radius);
+        var track = UIBuilder.Panel(parent, name + "Track", new Color(1f, 1f, 1f, 0.14f), radius);
         track.raycastTarget = false;
         var bar = UIBuilder.Panel(track, name, fill, radius).Stretch(2f);
         bar.fillMethod = FillMethod.Horizontal;
