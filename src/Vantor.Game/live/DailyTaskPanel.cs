@@ -29,6 +29,8 @@ public sealed class DailyTaskPanel : Component
     public float hidePosX = 230f;
     public float showPosX = -230f;
     public float showTime = 0.3f;
+    /// <summary>The panel's keyboard and gamepad focus; back closes it.</summary>
+    public FocusScope focus;
     /// <summary>The sliding rectangle.</summary>
     public UIRect slider;
     UIRect _rectTrans;
@@ -109,8 +111,8 @@ public sealed class DailyTaskPanel : Component
         host.Tweens.Kill(_rectTrans);
         if (open)
         {
+            focus.firstFocus = FirstUsable();
             gameObject.SetActive(true);
-            host.UI.Navigation.Focus(FirstUsable());
         }
         else if (blockUIPannel != null) blockUIPannel.SetActive(false);
         var rect = _rectTrans;

@@ -1,4 +1,5 @@
 using Vantor.Engine;
+using Vantor.Engine.Input;
 using Vantor.Engine.UI;
 using Vantor.Game.Tests.Screens;
 using Vantor.Game.Tests.Shell;
@@ -210,5 +211,27 @@ public sealed class CasinoMenuTests : IDisposable
     {
         Casino();
         Assert.Equal(slot, CasinoWheel.I.SlotOf(draw));
+    }
+
+    [Fact]
+    public void The_keyboard_spins_from_the_free_button_and_back_leaves_only_once_the_prize_is_paid()
+    {
+        var casino = Casino(() => Profile.rewardVideoView = GameConfig.MAX_VIEW_ADS_REWARD);
+        var keys = new ScriptedMenuInput();
+        Host.MenuInput.AddSource(keys);
+        Host.Step();
+        Assert.Same(casino.FreeButton, Host.UI.Navigation.Current);
+        // After the mouse, the first key only shows where the focus is.
+        keys.Tap(MenuAction.Confirm);
+        Host.Step();
+        keys.Tap(MenuAction.Confirm);
+        Assert.True(Host.Until(() => Spins == 1, 10) >= 0);
+        keys.Tap(MenuAction.Back);
+        Host.Frames(30);
+        Assert.Same(casino, CanvasManager.GetTopMenu(eUILayer.Menu));     // not while the wheel turns
+        Host.Frames(SpinFrames);
+        Host.CloseDialogs();
+        keys.Tap(MenuAction.Back);
+        Assert.True(Host.Until(() => CanvasManager.GetTopMenu(eUILayer.Menu) is MainMenu, 90) > 0);
     }
 }

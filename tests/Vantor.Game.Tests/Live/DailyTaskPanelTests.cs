@@ -1,4 +1,5 @@
 using Vantor.Engine;
+using Vantor.Engine.Input;
 using Vantor.Game.Tests.Screens;
 using Vantor.Game.Tests.Shell;
 using static Vantor.Game.Tests.Screens.MainMenuGame;
@@ -155,5 +156,28 @@ public sealed class DailyTaskPanelTests : IDisposable
         Assert.Equal(new[] { "0/3", "0/3", "0/2", "0/1", "0/4" }, Progress(panel));
         Assert.Equal((false, false, days + 1), (Profile.doubleDailyTaskReward, Profile.refreshDailyTaskReward, Profile.playedDay));
         Assert.False(mGame.Menu.DailyTaskNotify.activeSelf);
+    }
+
+    [Fact]
+    public void The_keyboard_starts_on_the_first_goal_to_claim_confirms_it_and_back_closes_the_panel()
+    {
+        var panel = Panel(p => p.dailyTask[6] = new DailyTaskData { number = 2 });
+        var keys = new ScriptedMenuInput();
+        mGame.Host.MenuInput.AddSource(keys);
+        Open(panel);
+        Assert.Same(panel.dailyTaskList[Story].BTN_CLAIM, mGame.Host.UI.Navigation.Current);
+        // After the mouse, the first key only shows where the focus is.
+        keys.Tap(MenuAction.Confirm);
+        mGame.Host.Step();
+        keys.Tap(MenuAction.Confirm);
+        mGame.Host.Frames(10);
+        Assert.IsType<MessageWithOptionDialog>(DialogManager.CurrentDialog());
+        keys.Tap(MenuAction.Back);     // "Claim"
+        mGame.Host.Frames(10);
+        Assert.True(DataManager.I.GetDailyMission(DailyTaskType.STORY).isClaimed);
+        keys.Tap(MenuAction.Back);
+        mGame.Host.Frames(12);
+        Assert.False(panel.IsOpen || panel.gameObject.activeSelf);
+        Assert.Same(mGame.Menu.Focus, mGame.Host.UI.Navigation.TopScope);
     }
 }

@@ -42,7 +42,8 @@ public static class DailyTaskPanelArt
 
         panel.BTN_DAILY_TASK_X2 = Offer(slider, "BTN_DAILY_TASK_X2", "x2 REWARDS", -124f);
         panel.BTN_DAILY_TASK_REFRESH = Offer(slider, "BTN_DAILY_TASK_REFRESH", "NEW TASKS", 124f);
-        MenuFocus.Attach(panel, panel.Close);
+        // The keyboard stays on the panel, not on the tap-beside-it catcher.
+        panel.focus = MenuFocus.Attach(slider, panel.Close);
         root.gameObject.SetActive(false);
         return panel;
     }
