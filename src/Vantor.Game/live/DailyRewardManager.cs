@@ -55,8 +55,12 @@ public sealed class DailyRewardManager : Singleton<DailyRewardManager>
         var host = RunningGame.Require();
         var loaded = ContentLoader.Of(host).Load<DailyRewardConfig>(DailyRewardConfig.PATH);
         if (loaded?.Record == null || loaded.Record.Contains(null))
+        {
+            // The progress is kept as saved for a list that reads again.
             host.Log.Error($"daily rewards: '{DailyRewardConfig.PATH}' gives no usable list; there is nothing to claim");
-        else Config = loaded;
+            return;
+        }
+        Config = loaded;
         for (int i = 0; i < Config.Record.Count; i++) Config.Record[i].DayIndex = i;
         Repair(host.Log);
     }

@@ -32,6 +32,8 @@ public class ContentFaultTests
         ["story opponent nobody"] = (typeof(StoryCheck), c => c.Story.Data[7].fighterName = "Nobody", "StoryModeConfig Data[7] (Nobody): 'Nobody' is no fighter"),
         ["map numbered off its row"] = (typeof(MapsCheck), c => c.Maps.records[3].id = 9, "ConfigBattleMap row 3 (Frost Peaks): id 9"),
         ["mode rules twice"] = (typeof(ModeRulesCheck), c => c.ModeRules.modes.Add(c.ModeRules.modes[0]), "ModeRules: 2 rows for mode ARCADE, not 1"),
+        ["login reward of nothing"] = (typeof(RewardFightersCheck), c => c.DailyRewards.Record[1].Amount = 0, "DailyRewardConfig Record[1] (Diamond): Amount 0"),
+        ["spin fighter not in the roster"] = (typeof(RewardFightersCheck), c => c.Fighters.records.RemoveAll(r => r.name == "KESH"), "lucky spin: special fighter 'KESH' is no fighter"),
         ["training refill by nothing"] = (typeof(ModeRulesCheck), c => c.ModeRules.Of(GameMode.TRANING).hp_refill_divisor = 0, "ModeRules mode TRANING: hp_refill_divisor is 0"),
     };
 

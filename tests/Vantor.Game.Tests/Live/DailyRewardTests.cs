@@ -146,4 +146,28 @@ public sealed class DailyRewardTests : IDisposable
         // Day 100 is not today: a reward is due exactly when entries are left.
         Assert.Equal(lastDayAfter != -2 && claimedAfter < 7, DialogManager.CurrentDialog() is DailyRewardDialog);
     }
+
+    [Fact]
+    public void A_reward_list_that_does_not_read_gives_nothing_and_keeps_the_progress_for_when_it_reads_again()
+    {
+        var game = Game(() => Record.ClaimedDay = 3);
+        string copy = Path.Combine(game.Dir, "content");
+        foreach (var file in Directory.GetFiles(ContentLoader.Default.Root, "*.json", SearchOption.AllDirectories))
+        {
+            string to = Path.Combine(copy, Path.GetRelativePath(ContentLoader.Default.Root, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to));
+            File.Copy(file, to);
+        }
+        File.WriteAllText(Path.Combine(copy, DailyRewardConfig.PATH + ".json"), "{ \"Record\": [ {\"Reward\": \"Gold\", \"Amount\": ");
+
+        game.Launch(Start.AddDays(1), h => ContentLoader.Use(h, new ContentFolder(copy)));
+        Assert.True(game.Log.Contains("daily rewards: 'Config/DailyRewardConfig' gives no usable list"));
+        Assert.Null(DialogManager.CurrentDialog());
+        SaveGameManager.I.Save(true, true);
+
+        game.Launch(Start.AddDays(2));
+        var dialog = Taps.Top<DailyRewardDialog>();
+        Assert.Equal(3, Record.ClaimedDay);
+        Assert.Equal(Enumerable.Range(0, 7).Select(k => k < 3), dialog.ClaimedObj.Select(o => o.activeSelf));
+    }
 }
