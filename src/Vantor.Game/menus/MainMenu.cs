@@ -124,7 +124,8 @@ public sealed class MainMenu : BaseUIMenu
 
     // ---- badges ----
 
-    int CasinoSecondsLeft => MainMenuBadges.SecondsLeft(Profile.lastFreeCasino, GameConfig.CASINO_TIME_COOLDOWN, DateTimeHelper.Now);
+    // The lucky spin's own clock: a last spin later than now (a clock put back) counts from now.
+    static int CasinoSecondsLeft => CasinoMenu.FreeSpinSecondsLeft();
 
     /// <summary>The lucky-spin badge: a free spin now, or the time until the next one, counted down every second.</summary>
     void CheckCasino()

@@ -176,10 +176,14 @@ public sealed class CasinoMenuTests : IDisposable
         Assert.Equal("Free on 00:15:00", casino.CooldownText.text);
         Assert.True(mGame.Log.Contains("lucky spin: the last free spin"));
         Assert.Equal(mGame.Now, Profile.lastFreeCasino, TimeSpan.FromSeconds(0.1));
-        Host.Frames(30 * 900 - 3);
-        Assert.False(casino.FreeText.gameObject.activeSelf);
+        Host.CloseDialogs();
+        casino.Pop();
+        Host.Step();
+        Assert.Equal("00:15:00", mGame.Menu.CasinoText.text, StringComparer.Ordinal);    // the main menu's badge counts the same wait
+        Host.Frames(30 * 900 - 6);
+        Assert.NotEqual(MainMenu.FREE_SPIN, mGame.Menu.CasinoText.text);
         Host.Frames(30 * 2);
-        Assert.True(casino.FreeText.gameObject.activeSelf);
+        Assert.Equal(MainMenu.FREE_SPIN, mGame.Menu.CasinoText.text);
     }
 
     [Fact]
