@@ -40,11 +40,14 @@ public sealed class CasinoMenuTests : IDisposable
     public void The_spin_button_is_free_after_900_seconds_and_costs_30_Kopa_before(double secondsAgo, int kopa, bool free, int kopaAfter)
     {
         var casino = Casino(() => Profile.kopa = kopa);
+        var events = new List<string>();
+        GameNotices.I.TrackEvent = (name, p) => { if (name == CasinoMenu.USE_CASINO) events.Add((string)p["Type"]); };
         Profile.lastFreeCasino = mGame.Now.AddSeconds(-secondsAgo + 0.05);     // the click below lands 0.1 s later
         casino.Init(null);
         bool spins = kopaAfter == 0;
         Host.Tap(casino.FreeButton, 0);
         Assert.Equal((kopaAfter, spins ? 1 : 0, spins ? 1 : 0, spins), (Profile.kopa, Spins, SpinTasks, casino.mIsSpinning));
+        Assert.Equal(spins ? new[] { free ? "FreeSpin" : "KopaSpin" } : Array.Empty<string>(), events);
         Assert.Equal(spins, !casino.FreeButton.interactable && !casino.AdsButton.interactable && !casino.spin10TimesButton.interactable);
         if (!free) return;
         Assert.Equal(mGame.Now, Profile.lastFreeCasino, TimeSpan.FromSeconds(0.05));
@@ -237,5 +240,33 @@ public sealed class CasinoMenuTests : IDisposable
         Host.CloseDialogs();
         keys.Tap(MenuAction.Back);
         Assert.True(Host.Until(() => CanvasManager.GetTopMenu(eUILayer.Menu) is MainMenu, 90) > 0);
+    }
+
+    [Theory]
+    [InlineData("Claim", 1)]
+    [InlineData("Watch", 2)]
+    [InlineData("WatchEarly", 1)]
+    public void A_single_spins_currency_prize_is_doubled_by_a_video_watched_through(string answer, int factor)
+    {
+        var casino = Casino();
+        SponsorVideo.UntilReady(Host);
+        // A draw on slot 3: 20 Kopa.
+        int seed = Enumerable.Range(1, 500).First(s => { Host.Random.Reseed(s); return casino.RandomReward() == 3; });
+        Host.Random.Reseed(seed);
+        int kopa = Profile.kopa;
+        Host.Tap(casino.FreeButton, SpinFrames + 16);
+        Assert.Equal(3, casino.LastSlot);
+        var offer = Taps.Top<MessageWithOptionDialog>();
+        Assert.Equal(("Watch a video", "Watch ads to x2 your reward (40 Kopa)!!"), (offer.tittleTxt.text, offer.msg.text));
+        Assert.True(casino.mIsSpinning);     // the buttons wait for the answer
+        if (answer == "Claim") Host.TapInDialog("Back");
+        else
+        {
+            Host.TapInDialog("Option");
+            if (answer == "Watch") SponsorVideo.WatchToTheEnd(Host);
+            else SponsorVideo.CloseEarly(Host);
+        }
+        Assert.Equal(kopa + factor * 20, Profile.kopa);
+        Assert.False(casino.mIsSpinning);
     }
 }

@@ -87,7 +87,11 @@ public sealed class DailyRewardTests : IDisposable
         game.Launch(Start.AddDays(1));
         SponsorVideo.UntilReady(game.Host);
         int diamonds = Profile.diamond, videos = Profile.rewardVideoView;
+        Assert.True(Shown(game.Menu.DailyGiftButton));
         game.Host.Tap(Taps.Top<DailyRewardDialog>().ClaimButton);
+        // The claim is the day's daily gift: free stuff takes the button's place.
+        Assert.Equal(DailyGiftDay.Today, MainMenuBadges.DailyGiftClaim(SaveSections.I.OfflineKopa.Data.lastClaimDailyRewardDay, game.Now));
+        Assert.Equal((false, true), (Shown(game.Menu.DailyGiftButton), Shown(game.Menu.FreeStuffButton)));
         var offer = Taps.Top<MessageWithOptionDialog>();
         Assert.Equal(("Watch a Video", "Watch ads to x2 your reward (20 Diamond)!!"), (offer.tittleTxt.text, offer.msg.text));
         // The progress is saved before the answer: leaving now cannot claim the same entry again.
