@@ -133,6 +133,11 @@ public sealed class DailyRewardTests : IDisposable
         game.Launch(day100.AddDays(-7));
         Claim();
         Assert.Equal(3, Record.ClaimedDay);
+
+        // The game left open over the UTC day's end: back on the main menu, the next reward is due.
+        game.MoveClock(TimeSpan.FromDays(1));
+        game.Reopen();
+        Assert.IsType<DailyRewardDialog>(DialogManager.CurrentDialog());
     }
 
     [Theory]

@@ -176,7 +176,7 @@ public static class CasinoMenuLayout
     static Casino10xSpin TenSpinPanel(UIRect root, CasinoMenu menu)
     {
         var holder = UIBuilder.Node(root, "casinoSpin10xPannel");
-        var window = UIArt.Window(holder, 820f, 480f, out var title);
+        var window = UIArt.Window(holder, 820f, 540f, out var title);
         title.text = "TEN SPINS";
         var panel = holder.gameObject.AddComponent<Casino10xSpin>();
         panel.mParentMenu = menu;
@@ -186,7 +186,7 @@ public static class CasinoMenuLayout
         panel.RewardObject = new CasinoRewardItem[10];
         for (int i = 0; i < 10; i++)
         {
-            float x = (i % 5 - 2) * 146f, y = -36f + i / 5 * 138f;
+            float x = (i % 5 - 2) * 146f, y = -48f + i / 5 * 136f;
             panel.RewardObject[i] = Item(window, i, x, y);
         }
         panel.ButtonNo = DialogArt.BottomButton(new DialogArt.Frame { Window = window }, "ButtonNo", "CLOSE", ButtonStyle.Secondary, -150f);
