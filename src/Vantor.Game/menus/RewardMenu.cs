@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantor.Engine.Animation;
 using Vantor.Engine.UI;
 
 namespace Vantor.Game.Menus;
@@ -30,6 +31,8 @@ public sealed partial class RewardMenu : BaseUIMenu
     public GameObject star1, star2, star3, star1Gray, star2Gray, star3Gray;
     public GameObject gemREwardImg, kopaRewardImg;
     public Image countDownImage;
+    /// <summary>The story's two fighters; the side that lost is drawn grey.</summary>
+    public SkeletonGraphic avatar_player, avatar_opponent;
     public GameObject[] starImgs = Array.Empty<GameObject>();
     /// <summary>Counts the reward up as the screen opens.</summary>
     public CountUpText rewardCounter;

@@ -14,7 +14,6 @@ public static class ExpectedMissingTemplates
         TemplateKey.Menu(MenuNames.StoreMenu),
         TemplateKey.Menu(MenuNames.TowerRewardMenu),
         TemplateKey.Menu(MenuNames.TournamentRewardMenu),
-        TemplateKey.Menu(MenuNames.StoryModeMenu),
         TemplateKey.Menu(MenuNames.TowerModeMainMenu),
         TemplateKey.Menu(MenuNames.TournamentMainMenu),
         TemplateKey.Dialog(DialogIndex.GiftCodeDialog),

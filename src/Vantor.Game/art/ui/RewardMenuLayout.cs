@@ -1,3 +1,4 @@
+using Vantor.Engine.Animation;
 using Vantor.Engine.UI;
 
 namespace Vantor.Game.Art.UI;
@@ -142,12 +143,29 @@ public static class RewardMenuLayout
         (menu.star1Gray, menu.star2Gray, menu.star3Gray) = (grey[0], grey[1], grey[2]);
         (menu.star1, menu.star2, menu.star3) = (gold[0], gold[1], gold[2]);
         menu.starImgs = new[] { grey[0], grey[1], grey[2], gold[0], gold[1], gold[2] };
+        menu.avatar_player = Portrait(story, "avatar_player", AnchorPreset.Left, 16f, faceLeft: false);
+        menu.avatar_opponent = Portrait(story, "avatar_opponent", AnchorPreset.Right, -16f, faceLeft: true);
         menu.battleTimeTxt = UIBuilder.Label(story, "battleTimeTxt", "", UITheme.SmallSize, UITheme.TextMuted).Place(AnchorPreset.Top, 0f, 86f, 200f, 26f);
         menu.missionCompleteBar = Banner(panel, "missionCompleteBar", "MISSION COMPLETE", UITheme.Gold);
         menu.lostTxt1 = Banner(panel, "lostTxt1", "MISSION FAILED", GameOver);
         menu.lostTxt2 = Caption(panel, "lostTxt2", "Watch a video to double your reward").gameObject;
         menu.lostTxt2.GetComponent<Text>().alignment = TextAnchor.MiddleCenter;
         menu.lostTxt2.GetComponent<UIRect>().Place(AnchorPreset.Top, 0f, 312f, 500f, 28f);
+    }
+
+    /// <summary>A fighter's head in a rounded frame at one end of the story panel.</summary>
+    static SkeletonGraphic Portrait(Image story, string name, AnchorPreset side, float x, bool faceLeft)
+    {
+        var frame = UIBuilder.Panel(story, name + "Frame", new Color(0.05f, 0.05f, 0.1f, 1f), 20f).Place(side, x, 0f, 140f, 140f);
+        frame.outlineWidth = 3f;
+        frame.outlineColor = UITheme.PanelEdge;
+        frame.raycastTarget = false;
+        frame.gameObject.AddComponent<RectMask>();
+        var go = new GameObject(story.host, name);
+        go.transform.SetParent(frame.transform, false);
+        var portrait = go.AddComponent<SkeletonGraphic>().Stretch(4f);
+        portrait.faceLeft = faceLeft;
+        return portrait;
     }
 
     static GameObject Banner(Component parent, string name, string text, Color color) =>
