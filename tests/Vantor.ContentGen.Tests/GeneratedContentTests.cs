@@ -4,15 +4,20 @@ namespace Vantor.ContentGen.Tests;
 public sealed class GeneratedContentTests : IDisposable
 {
     static readonly string Shipped = ContentLoader.Default.Root;
+    /// <summary>The folders written by hand, not by the generator.</summary>
+    static readonly string[] HandWritten = { "DataTable", "Config" };
 
     readonly string mRoot = Directory.CreateTempSubdirectory("vantor-contentgen-").FullName;
 
-    /// <summary>A content folder made the way a developer makes one: the hand-written tables, then the generator.</summary>
+    /// <summary>A content folder made the way a developer makes one: the hand-written tables and lists, then the generator.</summary>
     public GeneratedContentTests()
     {
-        Directory.CreateDirectory(Path.Combine(mRoot, "DataTable"));
-        foreach (var table in Directory.GetFiles(Path.Combine(Shipped, "DataTable"), "*.json"))
-            File.Copy(table, Path.Combine(mRoot, "DataTable", Path.GetFileName(table)));
+        foreach (var folder in HandWritten)
+        {
+            Directory.CreateDirectory(Path.Combine(mRoot, folder));
+            foreach (var table in Directory.GetFiles(Path.Combine(Shipped, folder), "*.json"))
+                File.Copy(table, Path.Combine(mRoot, folder, Path.GetFileName(table)));
+        }
         Generator.Write(mRoot);
     }
 
@@ -33,7 +38,7 @@ public sealed class GeneratedContentTests : IDisposable
         var again = Generator.Files(FightersOf(mRoot));
 
         var written = Directory.GetFiles(mRoot, "*.json", SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(mRoot, f).Replace('\\', '/')).Where(p => !p.StartsWith("DataTable/", StringComparison.Ordinal));
+            .Select(f => Path.GetRelativePath(mRoot, f).Replace('\\', '/')).Where(p => !HandWritten.Any(h => p.StartsWith(h + "/", StringComparison.Ordinal)));
         Assert.Equal(written.Order(StringComparer.Ordinal), again.Keys);
         Assert.All(again, f => Assert.Equal(f.Value, File.ReadAllText(Path.Combine(mRoot, f.Key))));
     }

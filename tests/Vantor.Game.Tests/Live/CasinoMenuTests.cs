@@ -269,4 +269,23 @@ public sealed class CasinoMenuTests : IDisposable
         Assert.Equal(kopa + factor * 20, Profile.kopa);
         Assert.False(casino.mIsSpinning);
     }
+
+    [Fact]
+    public void A_last_free_spin_time_that_does_not_read_counts_as_now_and_keeps_the_rest_of_the_profile()
+    {
+        mGame = new MainMenuGame(() => Profile.kopa = 77);
+        mGame.Launch(mGame.Now, h =>
+        {
+            var prefs = h.Platform.Prefs;
+            string json = prefs.GetString(DataManager.SAVE_GAME_DATA_KEY, "");
+            string damaged = System.Text.RegularExpressions.Regex.Replace(json, "\"lastFreeCasino\":\"[^\"]*\"", "\"lastFreeCasino\":\"yesterday-ish\"");
+            Assert.NotEqual(json, damaged);
+            prefs.SetString(DataManager.SAVE_GAME_DATA_KEY, damaged);
+            prefs.Save();
+        });
+        Assert.True(mGame.Log.Contains("profile: the time \"yesterday-ish\" does not read"));
+        Assert.Equal(77, Profile.kopa);
+        Assert.Equal(mGame.Now, Profile.lastFreeCasino, TimeSpan.FromSeconds(5));
+        Assert.False(mGame.Menu.CasinoNotify.activeSelf);     // no free spin before 900 s
+    }
 }
