@@ -179,4 +179,20 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Equal(3, Record.ClaimedDay);
         Assert.Equal(Enumerable.Range(0, 7).Select(k => k < 3), dialog.ClaimedObj.Select(o => o.activeSelf));
     }
+
+    [Theory]
+    [InlineData(2, "Day 3 reward is waiting for you", true)]
+    [InlineData(7, DailyRewardDialog.FINISHED_MSG, false)]
+    public void The_welcome_shows_the_next_reward_and_leads_to_the_list(int claimed, string text, bool leads)
+    {
+        var game = Game(() => Record.ClaimedDay = claimed);
+        DialogManager.Show(DialogIndex.DailyLoginDialog);
+        game.Host.Frames(10);
+        var welcome = Taps.Top<DailyLoginDialog>();
+        Assert.Equal((text, leads), (welcome.msg.text, welcome.seeButton.gameObject.activeSelf));
+        if (!leads) return;
+        Assert.True(welcome.fighter.gameObject.activeSelf);     // day 3 is a fighter
+        game.Host.Tap(welcome.seeButton);
+        Assert.IsType<DailyRewardDialog>(DialogManager.CurrentDialog());
+    }
 }
