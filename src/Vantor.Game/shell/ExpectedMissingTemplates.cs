@@ -12,14 +12,8 @@ public static class ExpectedMissingTemplates
         TemplateKey.Menu(MenuNames.SettingMenu),
         TemplateKey.Menu(MenuNames.CollectionMenu),
         TemplateKey.Menu(MenuNames.StoreMenu),
-        TemplateKey.Menu(MenuNames.TowerRewardMenu),
-        TemplateKey.Menu(MenuNames.TournamentRewardMenu),
-        TemplateKey.Menu(MenuNames.TowerModeMainMenu),
-        TemplateKey.Menu(MenuNames.TournamentMainMenu),
         TemplateKey.Dialog(DialogIndex.GiftCodeDialog),
         TemplateKey.Dialog(DialogIndex.BuyBoosterDialog),
-        TemplateKey.Dialog(DialogIndex.TowerCurrentStageInfoDialog),
-        TemplateKey.Dialog(DialogIndex.TowerStageInfoDialog),
         TemplateKey.Dialog(DialogIndex.GiftcodeRewardDialog),
     };
 }
