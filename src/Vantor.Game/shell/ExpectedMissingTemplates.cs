@@ -10,10 +10,7 @@ public static class ExpectedMissingTemplates
     public static readonly TemplateKey[] All =
     {
         TemplateKey.Menu(MenuNames.StoreMenu),
-        TemplateKey.Menu(MenuNames.CasinoMenu),
-        TemplateKey.Dialog(DialogIndex.DailyLoginDialog),
         TemplateKey.Dialog(DialogIndex.GiftCodeDialog),
-        TemplateKey.Dialog(DialogIndex.DailyRewardDialog),
         TemplateKey.Dialog(DialogIndex.BuyBoosterDialog),
         TemplateKey.Dialog(DialogIndex.GiftcodeRewardDialog),
     };
