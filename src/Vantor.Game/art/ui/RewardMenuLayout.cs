@@ -89,12 +89,14 @@ public static class RewardMenuLayout
         return t;
     }
 
-    /// <summary>Revive by a video (with the countdown ring) or for diamonds, side by side.</summary>
-    static void Revival(Image panel, RewardMenu menu)
+    static void Revival(Image panel, RewardMenu menu) =>
+        (menu.RebornAdsButton, menu.RebornDiamondButton, menu.countDownImage) = RevivalButtons(panel, 290f);
+
+    /// <summary>Revive by a video (with the countdown ring) or for diamonds, side by side, <paramref name="y"/> below the top of <paramref name="panel"/>.</summary>
+    public static (Button Ads, Button Diamonds, Image Ring) RevivalButtons(Component panel, float y)
     {
-        var ads = VideoButton(panel, "RebornAdsButton", "REVIVE").Place(AnchorPreset.Top, -150f, 290f, 270f, 72f);
-        menu.RebornAdsButton = ads;
-        var ring = UIBuilder.Image(panel, "countDownBack", UITheme.Secondary).Place(AnchorPreset.Top, 0f, 294f, 64f, 64f);
+        var ads = VideoButton(panel, "RebornAdsButton", "REVIVE").Place(AnchorPreset.Top, -150f, y, 270f, 72f);
+        var ring = UIBuilder.Image(panel, "countDownBack", UITheme.Secondary).Place(AnchorPreset.Top, 0f, y + 4f, 64f, 64f);
         ring.cornerRadius = 32f;
         ring.raycastTarget = false;
         ring.transform.SetParent(ads.transform, true);
@@ -103,14 +105,13 @@ public static class RewardMenuLayout
         fill.fillMethod = FillMethod.Radial360;
         fill.raycastTarget = false;
         ring.Place(AnchorPreset.Right, 86f, 0f, 64f, 64f);
-        menu.countDownImage = fill;
 
-        var gems = UIArt.Button(panel, "RebornDiamondButton", "", ButtonStyle.Secondary).Place(AnchorPreset.Top, 170f, 290f, 250f, 72f);
+        var gems = UIArt.Button(panel, "RebornDiamondButton", "", ButtonStyle.Secondary).Place(AnchorPreset.Top, 170f, y, 250f, 72f);
         var label = UIArt.Caption(gems);
-        label.text = "REVIVE   5";
+        label.text = "REVIVE   " + Menus.Revival.REBORN_DIAMOND_PRICE;
         label.Place(AnchorPreset.Center, -14f, 0f, 200f, 60f);
         UIArt.Icon(gems, "GemMark", IconKind.Diamond, 34f).Place(AnchorPreset.Right, -22f, 0f, 34f, 34f).raycastTarget = false;
-        menu.RebornDiamondButton = gems;
+        return (ads, gems, fill);
     }
 
     static Button VideoButton(Component parent, string name, string text)
