@@ -27,6 +27,14 @@ public sealed class GameSettings : Singleton<GameSettings>
     [HttpAddress]
     public string analyticsCollectorUrl = "";
 
+    /// <summary>Where the tuned values are fetched once a launch (a JSON object of key and value); empty: the built-in values stand.</summary>
+    [HttpAddress]
+    public string remoteConfigUrl = "";
+
+    /// <summary>The gift-code service (its address ends in /giftcode); empty: every code fails as the service would not answer.</summary>
+    [HttpAddress]
+    public string giftCodeUrl = "";
+
     /// <summary>Reads the running game's settings file; from then on <c>GameSettings.I</c> is what it holds.</summary>
     public static GameSettings Load()
     {
