@@ -19,6 +19,9 @@ public sealed class RemoteConfigManager : Singleton<RemoteConfigManager>
     public const int MAX_ANSWER_BYTES = 64 * 1024;
     public const float FETCH_TIMEOUT_SECONDS = 10f;
 
+    /// <summary>How long the fetch may take before the defaults stand.</summary>
+    public float fetchTimeoutSeconds = FETCH_TIMEOUT_SECONDS;
+
     Action mCallback;
     Dictionary<string, RemoteValue> mDefaults = new();
     Dictionary<string, RemoteValue> mActive = new();
@@ -27,6 +30,9 @@ public sealed class RemoteConfigManager : Singleton<RemoteConfigManager>
 
     /// <summary>True once a fetch has been activated.</summary>
     public bool Activated { get; private set; }
+
+    /// <summary>True once this launch's fetch has ended, well or not, and the callback has been called.</summary>
+    public bool Completed { get; private set; }
 
     public RemoteConfigManager() => SetDefaults();
 
@@ -65,7 +71,7 @@ public sealed class RemoteConfigManager : Singleton<RemoteConfigManager>
         string url = GameSettings.I.remoteConfigUrl;
         Task<WebResult> fetch = string.IsNullOrEmpty(url)
             ? Task.FromResult<WebResult>(null)    // no service: the defaults stand, quietly
-            : host.Platform.Web.GetAsync(url, FETCH_TIMEOUT_SECONDS, maxAnswerBytes: MAX_ANSWER_BYTES);
+            : host.Platform.Web.GetAsync(url, fetchTimeoutSeconds, maxAnswerBytes: MAX_ANSWER_BYTES);
         return fetch.ContinueWith(done =>
         {
             // Read here, on the worker; only the activation touches the game.
@@ -87,6 +93,7 @@ public sealed class RemoteConfigManager : Singleton<RemoteConfigManager>
         {
             RunningGame.Require().Log.Warn("Remote configuration: " + answer.Failure + "; the built-in values stand");
         }
+        Completed = true;
         mCallback?.Invoke();
     }
 

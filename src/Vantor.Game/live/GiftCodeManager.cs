@@ -33,6 +33,9 @@ public sealed class GiftCodeManager : SingletonMono<GiftCodeManager>
     public const string ALREADY_OWNED_MSG = "Giftcode contains some fighters but you already have 'em!!";
     public const string SUCCESS_EVENT = "USE_GIFTCODE_SUCCESS";
 
+    /// <summary>How long the service may take to answer.</summary>
+    public float timeoutSeconds = TIMEOUT_SECONDS;
+
     eReturnCode mReturnCode = eReturnCode.InternalError;
 
     public eReturnCode ReturnCode => mReturnCode;
@@ -77,7 +80,7 @@ public sealed class GiftCodeManager : SingletonMono<GiftCodeManager>
             yield break;
         }
 
-        var request = host.Platform.Web.GetAsync(RequestUrl(giftcode), TIMEOUT_SECONDS, maxAnswerBytes: MAX_ANSWER_BYTES);
+        var request = host.Platform.Web.GetAsync(RequestUrl(giftcode), timeoutSeconds, maxAnswerBytes: MAX_ANSWER_BYTES);
         while (!request.IsCompleted) yield return null;
         var result = request.Result;
         // No answer, or the service failing (an error status): the code was not used up and can be tried again.

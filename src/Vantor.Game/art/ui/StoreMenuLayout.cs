@@ -27,7 +27,7 @@ public static class StoreMenuLayout
         (menu.freeGemButton, menu.freeDiamondNotifier, menu.GemCDTxt) =
             FreeCard(rect, "FreeGem", IconKind.Diamond, UITheme.Gem, StoreMenu.FREE_GEM + " DIAMONDS", 210f);
 
-        UIBuilder.Label(rect, "OffersTitle", "WATCH A VIDEO", 26f, UITheme.TextMuted).Place(AnchorPreset.Center, 0f, 60f, 600f, 36f).raycastTarget = false;
+        UIBuilder.Label(rect, "OffersTitle", "WATCH A VIDEO", 26f, UITheme.TextMuted).Place(AnchorPreset.Center, 0f, 36f, 600f, 36f).raycastTarget = false;
         menu.gemOfferButton = OfferCard(rect, "GemOffer", IconKind.Diamond, StoreMenu.DIAMONDS_PER_UNIT, -405f, () => StoreMenu.OnWatchAdsDiamond(1));
         menu.bigGemOfferButton = OfferCard(rect, "BigGemOffer", IconKind.Diamond, 5 * StoreMenu.DIAMONDS_PER_UNIT, -135f, () => StoreMenu.OnWatchAdsDiamond(5));
         menu.coinOfferButton = OfferCard(rect, "CoinOffer", IconKind.Coin, StoreMenu.COINS_PER_UNIT, 135f, () => StoreMenu.OnWatchAdsCoin(1));
@@ -72,7 +72,7 @@ public static class StoreMenuLayout
     /// <summary>A free claim: its currency large at the left on a glow, the amount, and the claim button or the countdown.</summary>
     static (Button Claim, GameObject Badge, Text Countdown) FreeCard(UIRect parent, string name, IconKind icon, Color edge, string amount, float x)
     {
-        var card = CardPanel(parent, name, edge, x, -130f, 380f, 200f);
+        var card = CardPanel(parent, name, edge, x, -140f, 380f, 200f);
         Glow(card, edge, 190f, -14f);
         UIArt.Icon(card, "Icon", icon, 104f).Place(AnchorPreset.Left, 30f, 0f, 110f, 110f).raycastTarget = false;
         UIBuilder.Label(card, "Free", "FREE", 26f, UITheme.TextMuted).Place(AnchorPreset.TopRight, -24f, 24f, 200f, 32f).raycastTarget = false;
@@ -93,7 +93,7 @@ public static class StoreMenuLayout
     static Button OfferCard(UIRect parent, string name, IconKind icon, int amount, float x, Action onClick)
     {
         var edge = icon == IconKind.Coin ? UITheme.Gold : UITheme.Gem;
-        var card = CardPanel(parent, name, edge, x, 180f, 250f, 190f);
+        var card = CardPanel(parent, name, edge, x, 150f, 250f, 190f);
         UIArt.Icon(card, "Icon", icon, 64f).Place(AnchorPreset.Top, -44f, 20f, 64f, 64f).raycastTarget = false;
         var n = UIBuilder.Label(card, "Amount", "x" + amount, 36f, UITheme.Text, TextAnchor.MiddleLeft);
         n.raycastTarget = false;
