@@ -35,6 +35,8 @@ public sealed class GiftcodeRewardDialog : BaseDialog
             ? string.Format(CultureInfo.InvariantCulture, DIAMONDS_AND_FIGHTERS, p.Diamond) : FIGHTERS_ONLY;
         foreach (var image in FighterImage) image.gameObject.SetActive(false);
         foreach (var image in FighterGirlImage) image.gameObject.SetActive(false);
+        // The row's cards behind the images: one per fighter received.
+        for (int i = 0; i < FighterImage.Length; i++) FighterImage[i].transform.parent.gameObject.SetActive(i < fighters.Count);
         for (int i = 0; i < fighters.Count && i < FighterImage.Length; i++)
         {
             var row = ConfigDataManager.configFighter.records.Find(r => r.name == fighters[i]);
