@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Vantor.Engine.Raylib;
 
 /// <summary>
-/// Runs a host in a desktop window: one fixed 1/30 s step per frame at 30 frames per second,
-/// then its drawing, letter-boxed to 16:9. Feeds the host's pointer, controls, menu controls,
-/// text entry, sound and rumble, and tells the game when the window closes or loses focus.
+/// Runs a host in a desktop window: one fixed 1/30 s step every 1/30 s, and pictures at the
+/// display's rate, each drawn between the last two steps (or one picture per step with smooth
+/// motion off), letter-boxed to 16:9. Feeds the host's pointer, controls, menu controls, text
+/// entry, sound and rumble, and tells the game when the window closes or loses focus.
 /// </summary>
 public sealed class DesktopRunner
 {
@@ -17,6 +18,8 @@ public sealed class DesktopRunner
     /// <summary>How often the devices are polled while a frame waits for its time to end.</summary>
     const int PollEveryMilliseconds = 2;
     static readonly long sFrameTicks = Stopwatch.Frequency / GameTime.FrameRate;
+    /// <summary>Close to a deadline the wait spins on polls instead of sleeping past it.</summary>
+    static readonly long sSpinTicks = Stopwatch.Frequency / 1000;
 
     readonly Host mHost;
     readonly DesktopOptions mOptions;
@@ -31,7 +34,9 @@ public sealed class DesktopRunner
     // Mouse presses and wheel turns of every poll since the last frame.
     bool mClicked;
     float mWheel;
-    long mNextFrame;
+    long mNextFrame;        // when the next step is due
+    long mNextPicture;      // when the next picture may start (0: the display's swap paces them)
+    PicturePacer mPacer;
 
     public DesktopRunner(Host host, DesktopOptions options = null)
     {
@@ -79,7 +84,9 @@ public sealed class DesktopRunner
     bool OpenWindow()
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (mOptions.SmoothMotion && mOptions.VSync) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
         RL.InitWindow(mOptions.WindowWidth, mOptions.WindowHeight, mOptions.Title);
         if (!RL.IsWindowReady())
         {
@@ -88,7 +95,7 @@ public sealed class DesktopRunner
         }
         RL.SetWindowMinSize(320, 180);
         RL.SetExitKey(KeyboardKey.Null);   // Esc pauses the game instead of closing it
-        // No target frame rate: the loop keeps its own 30 per second (see WaitForNextFrame).
+        // No target frame rate: the loop keeps its own pace (see WaitForNextFrame).
         if (mOptions.Fullscreen) RL.ToggleBorderlessWindowed();
         return true;
     }
@@ -104,55 +111,84 @@ public sealed class DesktopRunner
         mMenuControls = new DesktopMenuControls(new RaylibDevices(mKeys));
         mHost.MenuInput.AddSource(mMenuControls);
         mHost.Vibration.Rumble = mControls.Rumble;
+        mHost.Render.Smoothing = mOptions.SmoothMotion;
+        mPacer = new PicturePacer(mOptions.VSync, mOptions.FrameRateCap, RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()));
+        mPacer.VsyncIneffective += ms =>
+            mHost.Log.Info($"display: vsync has no effect here ({ms:0.0} ms a picture); pictures are held to the cap instead");
     }
 
     void Loop()
     {
+        long stepDue = Stopwatch.GetTimestamp();
         while (true)
         {
             if (RL.WindowShouldClose()) break;
             long start = Stopwatch.GetTimestamp();
-            bool altEnter = WindowKeys();
             var box = new Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight());
-            ReadDevices(box, altEnter);
-            mHost.Step();
-            mAudio?.Pump();
+            // Without smooth motion every picture is a step; with it, a step runs when its time has come.
+            bool stepped = !mOptions.SmoothMotion || start >= mNextFrame;
+            if (stepped)
+            {
+                bool altEnter = WindowKeys();
+                ReadDevices(box, altEnter);
+                mHost.Step();
+                mAudio?.Pump();
+                stepDue = start - mNextFrame > sFrameTicks ? start : mNextFrame;
+                ScheduleNextStep(start);
+            }
+            int frame = mHost.Time.frameCount;
+            bool requestedShot = stepped && frame == mOptions.ScreenshotAtFrame;
+            bool f9 = stepped && mKeys.Pressed(KeyboardKey.F9);
 
             RL.BeginDrawing();
             RL.ClearBackground(new RlColor(0, 0, 0, 255));
             mGraphics.BeginFrame(box);
-            mHost.Draw(mGraphics);
+            // A requested screenshot is the picture of exactly that step.
+            mHost.Draw(mGraphics, requestedShot ? 1f : StepAlpha(start, stepDue));
             mGraphics.EndFrame();
             long workEnd = Stopwatch.GetTimestamp();
-            int frame = mHost.Time.frameCount;
-            bool captured = frame == mOptions.ScreenshotAtFrame || mKeys.Pressed(KeyboardKey.F9);
-            if (frame == mOptions.ScreenshotAtFrame) SaveRequestedScreenshot(box);
-            if (mKeys.Pressed(KeyboardKey.F9)) SaveScreenshot(box, Screenshot.NextPath(ScreenshotFolder, DateTime.Now));
-            ClearCollected();
-            RL.EndDrawing();   // shows the frame and polls the devices
+            if (requestedShot) SaveRequestedScreenshot(box);
+            if (f9) SaveScreenshot(box, Screenshot.NextPath(ScreenshotFolder, DateTime.Now));
+            // What the devices gathered belongs to the step that read it; pictures between steps keep gathering.
+            if (stepped) ClearCollected();
+            RL.EndDrawing();   // shows the picture (waiting for the display with vsync) and polls the devices
+            CollectPoll();
 
-            AfterFrame(frame, start, workEnd, captured);
-            if (mQuitRequested || (mOptions.QuitAtFrame > 0 && frame >= mOptions.QuitAtFrame)) break;
+            AfterFrame(frame, stepped, start, workEnd, requestedShot || f9);
+            if (stepped && (mQuitRequested || (mOptions.QuitAtFrame > 0 && frame >= mOptions.QuitAtFrame))) break;
+            mNextPicture = mOptions.SmoothMotion ? mPacer.NextDue(start) : 0;
             WaitForNextFrame();
         }
         Quitting?.Invoke();
     }
 
+    /// <summary>How far the picture starting at <paramref name="now"/> is through the step that began when due.</summary>
+    static float StepAlpha(long now, long stepDue) =>
+        Math.Clamp((float)((now - stepDue) / (double)sFrameTicks), 0f, 1f);
+
     /// <summary>
-    /// Waits out the rest of the frame's 1/30 s, polling the devices every couple of milliseconds.
-    /// raylib tells a press only until its next poll: polled once a frame, a click pressed and
-    /// released between two frames would never be seen.
+    /// Steps are due a fixed 1/30 s apart, so a late one shortens the next wait; after a step
+    /// later than a whole step the count starts afresh rather than rushing to catch up.
+    /// </summary>
+    void ScheduleNextStep(long now) =>
+        mNextFrame = now - mNextFrame > sFrameTicks ? now + sFrameTicks : mNextFrame + sFrameTicks;
+
+    /// <summary>
+    /// Waits for the next step or picture, whichever comes first, polling the devices every
+    /// couple of milliseconds. raylib tells a press only until its next poll: polled once a
+    /// picture, a click pressed and released in between would never be seen.
     /// </summary>
     void WaitForNextFrame()
     {
-        long now = Stopwatch.GetTimestamp();
-        // Frames are due a fixed step apart, so an oversleep shortens the next wait; after a
-        // frame later than a whole step the count starts afresh rather than rushing to catch up.
-        mNextFrame = now - mNextFrame > sFrameTicks ? now : mNextFrame + sFrameTicks;
-        CollectPoll();
-        while (Stopwatch.GetTimestamp() < mNextFrame)
+        long due = mNextPicture > 0 && mNextPicture < mNextFrame ? mNextPicture : mNextFrame;
+        // With the display pacing the pictures (vsync) there is nothing to wait for but the swap.
+        if (mOptions.SmoothMotion && mNextPicture == 0) return;
+        while (true)
         {
-            Thread.Sleep(PollEveryMilliseconds);
+            long left = due - Stopwatch.GetTimestamp();
+            if (left <= 0) break;
+            if (left > sSpinTicks) Thread.Sleep(Math.Min(PollEveryMilliseconds, (int)(left * 1000 / Stopwatch.Frequency)));
+            else Thread.SpinWait(64);
             RL.PollInputEvents();
             CollectPoll();
         }
@@ -202,9 +238,9 @@ public sealed class DesktopRunner
         mText.Feed(mHost.TextEntry, mKeys, altEnter);
     }
 
-    void AfterFrame(int frame, long start, long workEnd, bool captured)
+    void AfterFrame(int frame, bool stepped, long start, long workEnd, bool captured)
     {
-        if (frame == 1)
+        if (frame == 1 && stepped)
         {
             var startUp = DateTime.Now - mOptions.ProcessStart;
             mHost.Log.Info($"start-up: first frame shown {startUp.TotalMilliseconds:0} ms after the process started" +

@@ -60,6 +60,8 @@ public static class Program
             WindowWidth = options.WindowWidth,
             WindowHeight = options.WindowHeight,
             Fullscreen = options.Fullscreen,
+            SmoothMotion = !options.NoSmooth,
+            FrameRateCap = options.FrameRateCap,
             ScreenshotFolder = dataDir,
             ScreenshotAtFrame = options.ScreenshotAfterSeconds is float s ? LaunchOptions.ToFrames(s) : 0,
             ScreenshotPath = options.ScreenshotFile == null ? null : Path.GetFullPath(options.ScreenshotFile),

@@ -72,6 +72,7 @@ public sealed partial class Host : IDisposable
     public void Step(float realSeconds)
     {
         MakeCurrent();
+        mRender?.BeginStep();              // where things were, for pictures drawn between steps
         Time.Advance(realSeconds);
         Scenes.Tick();
         // The engine's services are made on first use, but they run here, in this order, whoever
@@ -94,11 +95,15 @@ public sealed partial class Host : IDisposable
         FlushDestroyed();
     }
 
-    /// <summary>Draws the frame just stepped: the world through its camera, then the UI canvases over it.</summary>
-    public void Draw(Rendering.IGraphics graphics)
+    /// <summary>
+    /// Draws the frame just stepped: the world through its camera, then the UI canvases over it.
+    /// With smooth motion on, <paramref name="stepAlpha"/> below 1 draws the world that far
+    /// between the latest step's start and its end.
+    /// </summary>
+    public void Draw(Rendering.IGraphics graphics, float stepAlpha = 1f)
     {
         MakeCurrent();
-        mRender?.Draw(graphics);
+        mRender?.Draw(graphics, stepAlpha);
         mUI?.Draw(graphics);
     }
 

@@ -166,10 +166,13 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
         if (!focused && host.Time.timeScale != 0f) PauseIfFighting();
     }
 
-    /// <summary>The pause button is up only while the fight runs: not in the opening, nor once it is decided.</summary>
+    /// <summary>
+    /// The pause button is up only while the fight runs: not in the opening, nor once it is
+    /// decided. During the tutorial its overlay covers the button, and the pause control skips.
+    /// </summary>
     void PauseIfFighting()
     {
-        if (menuBtn.activeSelf) OnPause();
+        if (menuBtn.activeSelf && !TutorialManager.I.OnTutorial) OnPause();
     }
 
     static bool IsDialogShown() => DialogManager.IsInstanceValid() && DialogManager.CurrentDialog() != null;

@@ -15,7 +15,7 @@ public static class ContentChecks
     public static readonly IContentCheck[] StartupRules =
     {
         new TableKeysCheck(), new SkeletonClipsCheck(), new LooksCheck(), new AiRowsCheck(), new AiDifficultyCheck(),
-        new GameModesCheck(), new DailyMissionsCheck(), new StoryCheck(), new MapsCheck(), new ModeRulesCheck(),
+        new GameModesCheck(), new DailyMissionsCheck(), new StoryCheck(), new MapsCheck(), new ModeRulesCheck(), new TowerCheck(),
     };
 
     /// <summary>The rules of one fighter's forms, kept as a battle loads that fighter (<see cref="FighterForms"/>).</summary>
