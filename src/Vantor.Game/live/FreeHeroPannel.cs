@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantor.Engine.Animation;
 using Vantor.Engine.UI;
 
 namespace Vantor.Game.Live;
@@ -19,6 +20,8 @@ public sealed class FreeHeroPannel : Component
     public Text requiredAdsToUnlockHeroTxt;
     public GameObject blockUIPannel;
     public Button superGiftButton, freeDiamondButton, freeCharButton;
+    /// <summary>The hero on offer, idling.</summary>
+    public SkeletonGraphic heroImage;
 
     static GameSaveData Profile => DataManager.I.saveData;
     static int Watched => Profile.orroAdsWatched;
@@ -30,7 +33,19 @@ public sealed class FreeHeroPannel : Component
         UpdateUI();
     }
 
-    protected override void OnEnable() => UpdateUI();
+    protected override void OnEnable()
+    {
+        ShowHero();
+        UpdateUI();
+    }
+
+    // Made when first shown: the menus are built before the fighters' art is checked at start-up.
+    void ShowHero()
+    {
+        if (heroImage == null || heroImage.Skeleton != null) return;
+        var row = ConfigDataManager.configFighter?.records.Find(r => r.name == HERO);
+        if (row != null) heroImage.Initialize(FighterArt.Skeleton(row.skeleton_data_index), row.skin_name, Fighter.AnimationIndex.IDLE, true);
+    }
 
     public void UpdateUI()
     {

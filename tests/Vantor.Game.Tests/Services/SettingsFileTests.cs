@@ -30,8 +30,8 @@ public sealed class SettingsFileTests : IDisposable
     // A null key means the default key; a null line means nothing is logged.
     [Theory]
     [InlineData(null, null, true, false, "there was no file")]
-    [InlineData("{\"adsAppKey\":\"00ff00FF\",\"adsEnabled\":false,\"storePageUrl\":\"https://games.test/vantor\",\"analyticsCollectorUrl\":\"\"}", "00ff00FF", false, false, null)]
-    [InlineData("{ // the test build\n \"adsAppKey\": \"0a1b2c3d\", \"adsEnabled\": true, \"storePageUrl\": \"https://games.test/vantor\",\n \"analyticsCollectorUrl\": \"http://127.0.0.1:5080/analytics/events\", }", "0a1b2c3d", true, false, null)]
+    [InlineData("{\"adsAppKey\":\"00ff00FF\",\"adsEnabled\":false,\"storePageUrl\":\"https://games.test/vantor\",\"analyticsCollectorUrl\":\"\",\"remoteConfigUrl\":\"\",\"giftCodeUrl\":\"\"}", "00ff00FF", false, false, null)]
+    [InlineData("{ // the test build\n \"adsAppKey\": \"0a1b2c3d\", \"adsEnabled\": true, \"storePageUrl\": \"https://games.test/vantor\",\n \"analyticsCollectorUrl\": \"http://127.0.0.1:5080/analytics/events\",\n \"remoteConfigUrl\": \"http://127.0.0.1:5080/remote-config\", \"giftCodeUrl\": \"http://127.0.0.1:5080/giftcode\", }", "0a1b2c3d", true, false, null)]
     [InlineData("{\"adsEnabled\":false}", null, false, false, "adsAppKey is missing")]
     [InlineData("{\"adsAppKey\":\"xyz\",\"adsEnabled\":false}", null, false, true, "adsAppKey \"xyz\" is not eight hexadecimal digits")]
     [InlineData("{\"adsAppKey\":\"0a1b2c3d4\",\"adsEnabled\":false}", null, false, true, "is not eight hexadecimal digits")]
@@ -71,7 +71,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData(" ", "is not empty or an absolute http or https address")]
     public void The_store_page_is_a_web_address_or_none_else_the_default_stands(string address, string logged)
     {
-        File.WriteAllText(FilePath, $"{{\"adsAppKey\":\"0a1b2c3d\",\"adsEnabled\":true,\"storePageUrl\":\"{address}\",\"analyticsCollectorUrl\":\"\"}}");
+        File.WriteAllText(FilePath, $"{{\"adsAppKey\":\"0a1b2c3d\",\"adsEnabled\":true,\"storePageUrl\":\"{address}\",\"analyticsCollectorUrl\":\"\",\"remoteConfigUrl\":\"\",\"giftCodeUrl\":\"\"}}");
         var s = SettingsFile.Load(FilePath, mLog);
 
         Assert.True(new HttpAddressAttribute().IsValid(Defaults.storePageUrl));

@@ -83,12 +83,7 @@ public static class MainMenuOfferPanels
         light.raycastTarget = false;
         var hero = new GameObject(parent.host, "Hero").AddComponent<SkeletonGraphic>().Place(AnchorPreset.Center, 0f, -10f, 230f, 280f);
         hero.transform.SetParent(spot.transform, false);
-        int row = ConfigDataManager.configFighter?.records.FindIndex(r => r.name == FreeHeroPannel.HERO) ?? -1;
-        if (row >= 0)
-        {
-            var record = ConfigDataManager.configFighter.records[row];
-            hero.Initialize(FighterArt.Skeleton(record.skeleton_data_index), record.skin_name, "idle_1_1", true);
-        }
+        panel.heroImage = hero;
         UIBuilder.Label(window, "Name", FreeHeroPannel.HERO.ToUpperInvariant(), 44f, UITheme.Accent).Place(AnchorPreset.Center, 150f, -90f, 360f, 56f).raycastTarget = false;
         var text = UIArt.Body(window, "requiredAdsToUnlockHeroTxt", 26f).Place(AnchorPreset.Center, 150f, -10f, 360f, 90f);
         panel.requiredAdsToUnlockHeroTxt = text;
