@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Builder;
 using Vantor.Engine;
+using Vantor.Engine.Input;
 using Microsoft.AspNetCore.Http;
 using Vantor.Engine.Platform;
 using Vantor.Engine.UI;
@@ -96,6 +97,34 @@ public sealed class GiftCodeTests : IDisposable
         // The used codes are saved with the other records.
         SaveGameManager.I.Load(true, false);
         Assert.Equal(new[] { "GOODCODE01", "GEMSONLY01", "OWNEDONLY1" }, Used);
+    }
+
+    [Fact]
+    public async Task With_the_keys_alone_a_code_is_typed_sent_with_Enter_and_the_dialog_closed_with_Back()
+    {
+        await using var services = await DevServices();
+        using var game = Game(services.Address);
+        var keys = new ScriptedMenuInput();
+        game.Host.MenuInput.AddSource(keys);
+        var entry = (GiftCodeDialog)DialogManager.Show(DialogIndex.GiftCodeDialog);
+        game.Step(10);
+        Assert.Same(entry.GiftCodeField.gameObject, game.Host.UI.Navigation.Current?.gameObject);
+        keys.Tap(MenuAction.Confirm);
+        game.Step(2);
+        Assert.True(entry.GiftCodeField.isFocused);
+        game.Host.TextEntry.Type("gemsonly0");
+        game.Step();
+        Assert.Equal(("9/10 characters", false), (entry.LengthText.text, entry.LengthText.color == UITheme.Option));
+        game.Host.TextEntry.Type("1");
+        game.Step();
+        Assert.Equal(("10/10 characters", true), (entry.LengthText.text, entry.LengthText.color == UITheme.Option));
+        game.Host.TextEntry.PressKey(TextKey.Enter);
+        game.Until(() => DialogManager.CurrentDialog() is MessageDialog && !GlobalGUI.I.LoadingMenu.activeSelf, "the gift code's outcome");
+        Assert.Equal("Gift Received!! You get 20 Diamonds", Message(DialogManager.CurrentDialog()));
+
+        keys.Tap(MenuAction.Back);
+        game.Step(10);
+        Assert.Null(DialogManager.CurrentDialog());
     }
 
     // Codes refused before any request: not on the remote list, the wrong length, no network.

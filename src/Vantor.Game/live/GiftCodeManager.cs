@@ -129,8 +129,10 @@ public sealed class GiftCodeManager : SingletonMono<GiftCodeManager>
             newFighters.Add(name);
         }
 
-        // The code entry closes; new fighters are shown in the reward dialog, anything else in a message.
-        DialogManager.Hide();
+        // The code entry closes (if the player has not closed it already); new fighters are shown
+        // in the reward dialog, anything else in a message.
+        var entry = DialogManager.I.dialogStack.FirstOrDefault(d => d.dialogID == DialogIndex.GiftCodeDialog);
+        if (entry != null) DialogManager.Hide(entry);
         if (newFighters.Count > 0)
         {
             DialogManager.Show(DialogIndex.GiftcodeRewardDialog, new GiftcodeRewardDialogParams { Diamond = answer.Diamond, Fighters = newFighters });

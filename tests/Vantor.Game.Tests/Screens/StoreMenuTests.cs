@@ -1,3 +1,5 @@
+using Vantor.Engine;
+using Vantor.Engine.Input;
 using Vantor.Engine.Platform;
 using Vantor.Engine.UI;
 using Vantor.Game.Tests.Shell;
@@ -128,5 +130,32 @@ public sealed class StoreMenuTests : IDisposable
         Assert.Equal(watched ? 1 : 0, Profile.rewardVideoView);
         var stored = PropertyJson.FromJson<GameSaveData>(DataManager.I.Prefs.GetString(DataManager.SAVE_GAME_DATA_KEY, ""));
         Assert.Equal(gain, diamonds ? stored.diamond : stored.kopa);
+    }
+
+    [Fact]
+    public void The_keys_start_on_the_free_kopa_claim_move_to_the_offers_and_back_closes_the_store()
+    {
+        var store = Open(900, 900);
+        var keys = new ScriptedMenuInput();
+        mGame.Host.MenuInput.AddSource(keys);
+        void Press(MenuAction a) { keys.Tap(a); mGame.Step(5); }
+        mGame.Step();
+        Assert.Same(store.freeKopaButton.gameObject, mGame.Host.UI.Navigation.Current?.gameObject);
+
+        Press(MenuAction.Confirm);
+        var offer = Assert.IsType<MessageWithOptionDialog>(DialogManager.CurrentDialog());
+        Press(MenuAction.Back);                      // the dialog's other button: the plain claim
+        Assert.Equal(15, Profile.kopa);
+        Assert.Null(DialogManager.CurrentDialog());
+
+        // The Kopa claim is taken and hidden: the keys go on from a control that shows, and reach the diamond claim.
+        var current = mGame.Host.UI.Navigation.Current;
+        Assert.True(current != null && current.gameObject.activeInHierarchy);
+        for (int i = 0; i < 3 && mGame.Host.UI.Navigation.Current?.gameObject != store.freeGemButton.gameObject; i++) Press(MenuAction.Up);
+        Assert.Same(store.freeGemButton.gameObject, mGame.Host.UI.Navigation.Current?.gameObject);
+
+        Press(MenuAction.Back);
+        Assert.True(mGame.Host.Until(() => CanvasManager.GetTopMenu(eUILayer.Menu) is MainMenu, 60) >= 0, "Back did not leave the store");
+        Assert.IsNotType<StoreMenu>(CanvasManager.GetTopMenu(eUILayer.Menu));
     }
 }
