@@ -25,6 +25,8 @@ public sealed partial class StoreMenu : BaseUIMenu
     public GameObject freeDiamondNotifier, freeCoinNotifier, blockUIPannel;
     /// <summary>The video offers the layout binds, with their amounts.</summary>
     public Button gemOfferButton, bigGemOfferButton, coinOfferButton, bigCoinOfferButton;
+    /// <summary>The free Kopa pool and its claim.</summary>
+    public FreeOnlineKopa freeOnlineKopa;
 
     Coroutine mKopaCooldown, mGemCooldown;
 

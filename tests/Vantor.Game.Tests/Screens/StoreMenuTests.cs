@@ -158,4 +158,27 @@ public sealed class StoreMenuTests : IDisposable
         Assert.True(mGame.Host.Until(() => CanvasManager.GetTopMenu(eUILayer.Menu) is MainMenu, 60) >= 0, "Back did not leave the store");
         Assert.IsNotType<StoreMenu>(CanvasManager.GetTopMenu(eUILayer.Menu));
     }
+
+    [Fact]
+    public void The_free_kopa_widget_shows_the_pool_and_its_countdown_and_claims_only_while_kopa_waits()
+    {
+        var store = Open(0, 0);
+        var widget = store.freeOnlineKopa;
+        var pool = FreeKopaCounter.I;
+        pool.Kopa = 0;
+        mGame.Step();
+        Assert.Equal(("x0", pool.GetKopaCounter().ToString()), (widget.kopaAmountTxt.text, widget.timerTxt.text));
+        Assert.False(Shown(widget.FreeKopaButton));
+
+        pool.Kopa = 7;
+        mGame.Step();
+        Assert.Equal("x7", widget.kopaAmountTxt.text);
+        int kopa = Profile.kopa;
+        Mouse.Click(mGame.Host, widget.FreeKopaButton);
+        mGame.Step(10);
+        Assert.Equal(kopa + 7, Profile.kopa);
+        Assert.Equal("You earn 7 kopas!", Assert.IsType<MessageDialog>(DialogManager.CurrentDialog()).msg.text);
+        Assert.Equal(("x0", false), (widget.kopaAmountTxt.text, Shown(widget.FreeKopaButton)));
+        Assert.Equal(kopa + 7, int.Parse(store.KopaText.text, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture));
+    }
 }

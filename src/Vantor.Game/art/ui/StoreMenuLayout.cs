@@ -33,6 +33,7 @@ public static class StoreMenuLayout
         menu.coinOfferButton = OfferCard(rect, "CoinOffer", IconKind.Coin, StoreMenu.COINS_PER_UNIT, 135f, () => StoreMenu.OnWatchAdsCoin(1));
         menu.bigCoinOfferButton = OfferCard(rect, "BigCoinOffer", IconKind.Coin, 5 * StoreMenu.COINS_PER_UNIT, 405f, () => StoreMenu.OnWatchAdsCoin(5));
 
+        menu.freeOnlineKopa = OnlineKopa(rect);
         menu.BackButton = UIArt.Button(rect, "BackButton", "Back", ButtonStyle.Secondary).Place(AnchorPreset.BottomLeft, 48f, -28f, UITheme.ButtonWidth, UITheme.ButtonHeight);
         menu.blockUIPannel = UIBuilder.Image(rect, "blockUIPannel", Color.clear).Stretch().gameObject;
         menu.blockUIPannel.SetActive(false);
@@ -104,6 +105,22 @@ public static class StoreMenuLayout
         UIArt.Icon(b, "Mark", IconKind.Video, 34f).Place(AnchorPreset.Left, 16f, 0f, 36f, 36f).raycastTarget = false;
         UIBuilder.Label(b, "Label", "Watch", 28f, UITheme.Text).Place(AnchorPreset.Center, 20f, 0f, 130f, 50f).raycastTarget = false;
         return b;
+    }
+
+    /// <summary>The free Kopa pool at the bottom right: the coin, what waits, the seconds to the next one, and Claim.</summary>
+    static FreeOnlineKopa OnlineKopa(UIRect parent)
+    {
+        var pill = UIBuilder.Panel(parent, "FreeOnlineKopa", UITheme.Panel, 26f).Place(AnchorPreset.BottomRight, -48f, -28f, 470f, 64f);
+        pill.outlineWidth = 2f;
+        pill.outlineColor = UITheme.Gold.WithAlpha(0.7f);
+        var w = pill.gameObject.AddComponent<FreeOnlineKopa>();
+        UIArt.Icon(pill, "Coin", IconKind.Coin, 42f).Place(AnchorPreset.Left, 12f, 0f, 44f, 44f).raycastTarget = false;
+        w.kopaAmountTxt = UIBuilder.Label(pill, "kopaAmountTxt", "", 28f, UITheme.Gold, TextAnchor.MiddleLeft).Place(AnchorPreset.Left, 64f, 0f, 110f, 50f);
+        UIBuilder.Label(pill, "Next", "next in", 20f, UITheme.TextMuted, TextAnchor.MiddleRight).Place(AnchorPreset.Left, 170f, 0f, 80f, 50f).raycastTarget = false;
+        w.timerTxt = UIBuilder.Label(pill, "timerTxt", "", 26f, UITheme.Text, TextAnchor.MiddleLeft).Place(AnchorPreset.Left, 258f, 0f, 50f, 50f);
+        w.kopaAmountTxt.raycastTarget = w.timerTxt.raycastTarget = false;
+        w.FreeKopaButton = UIArt.Button(pill, "FreeKopaButton", "CLAIM", ButtonStyle.Option).Place(AnchorPreset.Right, -10f, 0f, 140f, 48f);
+        return w;
     }
 
     static GameObject Badge(Button parent)
