@@ -122,7 +122,7 @@ public static class MainMenuLayout
     }
 
     /// <summary>A balance: its mark and the amount, in a dark pill <paramref name="x"/> from the right edge.</summary>
-    static Text Pill(UIRect parent, string name, IconKind icon, Color edge, float x)
+    internal static Text Pill(UIRect parent, string name, IconKind icon, Color edge, float x)
     {
         var pill = UIBuilder.Panel(parent, name, UITheme.Panel.WithAlpha(0.9f), 26f).Place(AnchorPreset.TopRight, x, 32f, 184f, 52f);
         pill.outlineWidth = 2f;

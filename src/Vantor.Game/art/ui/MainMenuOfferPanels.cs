@@ -26,14 +26,14 @@ public static class MainMenuOfferPanels
         return (root, window);
     }
 
-    static Button Close(Image window)
+    static Button Close(Image window) => DialogArt.CloseButton(new DialogArt.Frame { Window = window });
+
+    /// <summary>The panel takes the keys while it is open: they start on <paramref name="first"/>, and back closes it.</summary>
+    static void Keys(Component panel, Selectable first, Button close)
     {
-        var b = UIBuilder.Button(window, "closeButton", "", UITheme.Danger, null, 20f, null, 26f).Place(AnchorPreset.TopRight, -6f, 6f, 52f, 52f);
-        var face = b.GetComponent<Image>();
-        face.outlineWidth = 3f;
-        face.outlineColor = Color.white.WithAlpha(0.85f);
-        UIArt.Icon(b, "X", IconKind.Close, 26f).raycastTarget = false;
-        return b;
+        var focus = MenuFocus.Attach(panel);
+        focus.firstFocus = first;
+        focus.backButton = close;
     }
 
     static SuperGIftPannel SuperGift(UIRect parent, MainMenu menu)
@@ -50,9 +50,7 @@ public static class MainMenuOfferPanels
         panel.freeDiamondButton = menu.FreeStuffButton;
         panel.freeCharacterButton = menu.FreeCharacterButton;
         panel.supergiftButton = menu.SuperGiftButton;
-        var focus = MenuFocus.Attach(panel);
-        focus.firstFocus = panel.claim1;
-        focus.backButton = panel.closeButton;
+        Keys(panel, panel.claim1, panel.closeButton);
         return panel;
     }
 
@@ -97,9 +95,7 @@ public static class MainMenuOfferPanels
         panel.superGiftButton = menu.SuperGiftButton;
         panel.freeDiamondButton = menu.FreeStuffButton;
         panel.freeCharButton = menu.FreeCharacterButton;
-        var focus = MenuFocus.Attach(panel);
-        focus.firstFocus = watch;
-        focus.backButton = panel.closeButton;
+        Keys(panel, watch, panel.closeButton);
         return panel;
     }
 }

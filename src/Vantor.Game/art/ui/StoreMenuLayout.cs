@@ -19,8 +19,9 @@ public static class StoreMenuLayout
         var rect = UIArt.Screen(host, StoreMenu.NAME, Top, Bottom);
         var menu = rect.gameObject.AddComponent<StoreMenu>();
         UIArt.Shadowed(rect, "Title", "STORE", 72f, UITheme.Accent, TextAnchor.MiddleLeft, AnchorPreset.TopLeft, 48f, 22f, 420f, 90f);
-        menu.KopaText = Balance(rect, "Kopa", IconKind.Coin, UITheme.Gold, -252f);
-        menu.DiamondText = Balance(rect, "Diamonds", IconKind.Diamond, UITheme.Gem, -48f);
+        // The balances in the main menu's pills; no settings button here, so they reach the corner.
+        menu.KopaText = MainMenuLayout.Pill(rect, "Kopa", IconKind.Coin, UITheme.Gold, -246f);
+        menu.DiamondText = MainMenuLayout.Pill(rect, "Diamonds", IconKind.Diamond, UITheme.Gem, -48f);
 
         (menu.freeKopaButton, menu.freeCoinNotifier, menu.kopaCDTxt) =
             FreeCard(rect, "FreeKopa", IconKind.Coin, UITheme.Gold, StoreMenu.FREE_KOPA + " KOPA", -210f);
@@ -38,19 +39,6 @@ public static class StoreMenuLayout
         menu.blockUIPannel = UIBuilder.Image(rect, "blockUIPannel", Color.clear).Stretch().gameObject;
         menu.blockUIPannel.SetActive(false);
         return menu;
-    }
-
-    static Text Balance(UIRect parent, string name, IconKind icon, Color edge, float x)
-    {
-        var pill = UIBuilder.Panel(parent, name, UITheme.Panel, 26f).Place(AnchorPreset.TopRight, x, 40f, 184f, 52f);
-        pill.outlineWidth = 2f;
-        pill.outlineColor = edge.WithAlpha(0.7f);
-        pill.raycastTarget = false;
-        UIArt.Icon(pill, "Icon", icon, 40f).Place(AnchorPreset.Left, 8f, 0f, 40f, 40f);
-        var amount = UIBuilder.Label(pill, name + "Text", "", 28f, UITheme.Text, TextAnchor.MiddleRight).Stretch(54f, 0f, 18f, 0f);
-        amount.bestFit = true;
-        amount.minFontSize = 16f;
-        return amount;
     }
 
     static Image CardPanel(UIRect parent, string name, Color edge, float x, float y, float width, float height)
