@@ -9,6 +9,7 @@ using static Vantor.Game.Live.GiftCodeManager;
 namespace Vantor.Services.Tests;
 
 /// <summary>Gift codes typed into the game's dialog and redeemed over real HTTP, against the development service or a misbehaving one.</summary>
+[Collection(LiveGames.NAME)]
 public sealed class GiftCodeTests : IDisposable
 {
     const string Codes = "{\"codes\":[" +

@@ -52,3 +52,13 @@ sealed class LiveGame : HeadlessGame
         Host.Step();
     }
 }
+
+/// <summary>
+/// The tests that boot whole games run alone, after the others: the games' frames are heavy, and
+/// the collector's tests measure time-outs of half a second.
+/// </summary>
+[CollectionDefinition(NAME, DisableParallelization = true)]
+public sealed class LiveGames
+{
+    public const string NAME = "Live games";
+}

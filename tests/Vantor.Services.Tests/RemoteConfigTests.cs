@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Http;
 
 namespace Vantor.Services.Tests;
 
+[Collection(LiveGames.NAME)]
 public sealed class RemoteConfigTests : IDisposable
 {
     readonly string mStore = Directory.CreateTempSubdirectory("vantor-remote-").FullName;
