@@ -26,7 +26,9 @@ public sealed class DesktopRunner
     readonly KeyboardFrame mKeys = new();
     readonly TextEntryFeed mText = new();
     readonly FrameStats mStats = new();
+    RaylibDevices mDevices;
     DesktopControls mControls;
+    WindowDisplay mDisplay;
     DesktopMenuControls mMenuControls;
     RaylibGraphics mGraphics;
     AudioOutput mAudio;
@@ -37,6 +39,9 @@ public sealed class DesktopRunner
     long mNextFrame;        // when the next step is due
     long mNextPicture;      // when the next picture may start (0: the display's swap paces them)
     PicturePacer mPacer;
+    // The pictures as they are now: from the command line at first, then as the player sets them.
+    bool mSmooth, mVSync;
+    int mCap;
 
     public DesktopRunner(Host host, DesktopOptions options = null)
     {
@@ -106,13 +111,40 @@ public sealed class DesktopRunner
         var font = SystemFont.Load(path, mHost.Log);
         mGraphics = new RaylibGraphics(mHost.Log, font);
         mHost.MeasureText = mGraphics.MeasureText;
-        mControls = new DesktopControls(mKeys, mHost.Log);
+        mDevices = new RaylibDevices(mKeys, mHost.Log);
+        mHost.Devices = mDevices;
+        mControls = new DesktopControls(mDevices, mHost.Bindings);
         mHost.Input.AddSource(mControls);
-        mMenuControls = new DesktopMenuControls(new RaylibDevices(mKeys));
+        mMenuControls = new DesktopMenuControls(mDevices);
+        mDisplay = new WindowDisplay(mHost.Display, mHost.Log);
         mHost.MenuInput.AddSource(mMenuControls);
         mHost.Vibration.Rumble = mControls.Rumble;
-        mHost.Render.Smoothing = mOptions.SmoothMotion;
-        mPacer = new PicturePacer(mOptions.VSync, mOptions.FrameRateCap, RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()));
+        mSmooth = mOptions.SmoothMotion;
+        mVSync = mOptions.VSync;
+        mCap = mOptions.FrameRateCap;
+        StartPictures();
+    }
+
+    /// <summary>
+    /// The player changed the display settings: smooth motion, vsync and the cap are taken from
+    /// them, unless the command line set the pictures for this run.
+    /// </summary>
+    void TakePictureSettings()
+    {
+        var d = mHost.Display;
+        if (d.PicturesFromCommandLine || (d.SmoothMotion == mSmooth && d.VSync == mVSync && d.FrameRateCap == mCap)) return;
+        mSmooth = d.SmoothMotion;
+        mVSync = d.VSync;
+        mCap = d.FrameRateCap;
+        if (mSmooth && mVSync) RL.SetWindowState(ConfigFlags.VSyncHint);
+        else RL.ClearWindowState(ConfigFlags.VSyncHint);
+        StartPictures();
+    }
+
+    void StartPictures()
+    {
+        mHost.Render.Smoothing = mSmooth;
+        mPacer = new PicturePacer(mVSync, mCap, RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()));
         mPacer.VsyncIneffective += ms =>
             mHost.Log.Info($"display: vsync has no effect here ({ms:0.0} ms a picture); pictures are held to the cap instead");
     }
@@ -126,13 +158,14 @@ public sealed class DesktopRunner
             long start = Stopwatch.GetTimestamp();
             var box = new Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight());
             // Without smooth motion every picture is a step; with it, a step runs when its time has come.
-            bool stepped = !mOptions.SmoothMotion || start >= mNextFrame;
+            bool stepped = !mSmooth || start >= mNextFrame;
             if (stepped)
             {
                 bool altEnter = WindowKeys();
                 ReadDevices(box, altEnter);
                 mHost.Step();
                 mAudio?.Pump();
+                if (mDisplay.Update()) TakePictureSettings();
                 stepDue = start - mNextFrame > sFrameTicks ? start : mNextFrame;
                 ScheduleNextStep(start);
             }
@@ -156,7 +189,7 @@ public sealed class DesktopRunner
 
             AfterFrame(frame, stepped, start, workEnd, requestedShot || f9);
             if (stepped && (mQuitRequested || (mOptions.QuitAtFrame > 0 && frame >= mOptions.QuitAtFrame))) break;
-            mNextPicture = mOptions.SmoothMotion ? mPacer.NextDue(start) : 0;
+            mNextPicture = mSmooth ? mPacer.NextDue(start) : 0;
             WaitForNextFrame();
         }
         Quitting?.Invoke();
@@ -182,7 +215,7 @@ public sealed class DesktopRunner
     {
         long due = mNextPicture > 0 && mNextPicture < mNextFrame ? mNextPicture : mNextFrame;
         // With the display pacing the pictures (vsync) there is nothing to wait for but the swap.
-        if (mOptions.SmoothMotion && mNextPicture == 0) return;
+        if (mSmooth && mNextPicture == 0) return;
         while (true)
         {
             long left = due - Stopwatch.GetTimestamp();
@@ -199,7 +232,7 @@ public sealed class DesktopRunner
     {
         mKeys.Collect();
         mText.Collect();
-        mControls.Collect();
+        mDevices.Collect();
         mClicked |= RL.IsMouseButtonPressed(MouseButton.Left);
         mWheel += RL.GetMouseWheelMove();
     }
@@ -208,7 +241,7 @@ public sealed class DesktopRunner
     {
         mKeys.Clear();
         mText.Clear();
-        mControls.Clear();
+        mDevices.Clear();
         mClicked = false;
         mWheel = 0f;
     }
@@ -223,6 +256,7 @@ public sealed class DesktopRunner
 
     void ReadDevices(Letterbox box, bool altEnter)
     {
+        mDevices.UpdateConnections();
         bool focused = RL.IsWindowFocused();
         if (!mFocusKnown) { mFocusKnown = true; mFocused = focused; }
         else if (focused != mFocused) { mFocused = focused; FocusChanged?.Invoke(focused); }

@@ -54,6 +54,9 @@ public static class Program
         }
 
         using var host = OpenHost(options.Seed ?? Environment.TickCount, dataDir);
+        // A window asked for on the command line stands for this run, whatever the settings say.
+        host.Display.WindowFromCommandLine = options.WindowSizeGiven || options.Fullscreen;
+        host.Display.PicturesFromCommandLine = options.NoSmooth || options.FrameRateCap > 0;
 
         var runner = new DesktopRunner(host, new DesktopOptions
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantor.Engine.Input;
 using Vantor.Engine.Raylib;
 using Vantor.Engine.Rendering;
 

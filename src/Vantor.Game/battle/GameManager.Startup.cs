@@ -43,6 +43,7 @@ public sealed partial class GameManager
         AdsManager.I.Init();
         TournamentManager.I.Init();
         TowerManager.I.Init();
+        DailyRewardManager.I.Init();
         CanvasManager.Init(MENU_FOLDER, "", new[] { DEFAULT_MENU, EMPTY_MENU });
         mInited = true;
         FreeKopaCounter.I.CheckKopaOffline();

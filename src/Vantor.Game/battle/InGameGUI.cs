@@ -153,8 +153,10 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
     protected override void Update()
     {
         if (!host.Input.GetButtonDown(VirtualControls.Pause) || IsDialogShown()) return;
-        if (CanvasManager.GetTopMenu(eUILayer.Popup) is PauseMenu open) open.OnResume();
-        else PauseIfFighting();
+        var popup = CanvasManager.GetTopMenu(eUILayer.Popup);
+        if (popup is PauseMenu open) open.OnResume();
+        // A screen opened over the pause menu (the settings) takes Esc as its own back key.
+        else if (popup == null) PauseIfFighting();
     }
 
     /// <summary>

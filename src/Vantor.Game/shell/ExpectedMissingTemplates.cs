@@ -9,11 +9,6 @@ public static class ExpectedMissingTemplates
 {
     public static readonly TemplateKey[] All =
     {
-        TemplateKey.Menu(MenuNames.SettingMenu),
-        TemplateKey.Menu(MenuNames.CollectionMenu),
-        TemplateKey.Menu(MenuNames.CasinoMenu),
-        TemplateKey.Dialog(DialogIndex.DailyLoginDialog),
-        TemplateKey.Dialog(DialogIndex.DailyRewardDialog),
         TemplateKey.Dialog(DialogIndex.BuyBoosterDialog),
     };
 }

@@ -38,6 +38,8 @@ public class ContentFaultTests
         ["tower fighter nowhere to win"] = (typeof(TowerCheck), c => c.Tower.Record[29].Reward = new TowerReward { Coin = 10 }, "the tower fighter 'ISKRA' is no stage's reward"),
         ["tower getting easier"] = (typeof(TowerCheck), c => c.Tower.Record[20].Difficult = GameDifficult.EASY, "TowerConfig Record[20] (stage 21): Difficult falls from HARD"),
         ["tower too short"] = (typeof(TowerCheck), c => c.Tower.Record.RemoveRange(29, 7), "TowerConfig: 29 stages, fewer than 30"),
+        ["login reward of nothing"] = (typeof(RewardFightersCheck), c => c.DailyRewards.Record[1].Amount = 0, "DailyRewardConfig Record[1] (Diamond): Amount 0"),
+        ["spin fighter not in the roster"] = (typeof(RewardFightersCheck), c => c.Fighters.records.RemoveAll(r => r.name == "KESH"), "lucky spin: special fighter 'KESH' is no fighter"),
         ["training refill by nothing"] = (typeof(ModeRulesCheck), c => c.ModeRules.Of(GameMode.TRANING).hp_refill_divisor = 0, "ModeRules mode TRANING: hp_refill_divisor is 0"),
     };
 

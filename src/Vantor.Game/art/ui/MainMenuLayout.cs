@@ -57,6 +57,7 @@ public static class MainMenuLayout
 
         menu.blockUIPannel = UIBuilder.Image(rect, "blockUIPannel", Color.clear).Stretch().gameObject;
         menu.blockUIPannel.SetActive(false);
+        menu.DailyTaskPanel = DailyTaskPanelArt.Build(rect, menu.blockUIPannel);
         (menu.FreekopaNotifyPannel, menu.FreeKopaButton, menu.kopaCountTxt) = FreeKopaPanel(rect);
         MainMenuOfferPanels.Build(rect, menu);
         return root;

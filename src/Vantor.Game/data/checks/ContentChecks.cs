@@ -26,7 +26,7 @@ public static class ContentChecks
 
     /// <summary>Every rule: those above, and those about the roster, its forms and its looks as a whole.</summary>
     public static readonly IContentCheck[] Rules = StartupRules.Concat(FormRules)
-        .Concat(new IContentCheck[] { new FighterRowsCheck(), new UltimatesCheck(), new LookDressingCheck() })
+        .Concat(new IContentCheck[] { new FighterRowsCheck(), new UltimatesCheck(), new LookDressingCheck(), new RewardFightersCheck() })
         .DistinctBy(r => r.GetType()).ToArray();
 
     /// <summary>

@@ -19,6 +19,8 @@ public sealed class ContentSet
     public StoryModeConfig Story;
     public ModeRulesConfig ModeRules;
     public TowerConfig Tower;
+    /// <summary>The login reward list.</summary>
+    public DailyRewardConfig DailyRewards;
     /// <summary>Every form asset, by asset name.</summary>
     public readonly SortedDictionary<string, CharacterInfo> Forms = new(StringComparer.Ordinal);
     /// <summary>The skeleton of each build, by build number.</summary>
@@ -38,6 +40,8 @@ public sealed class ContentSet
         set.Story?.SetID();
         set.ModeRules = set.Table<ModeRulesConfig>(content, ModeRulesConfig.PATH);
         set.Tower = set.Table<TowerConfig>(content, TowerManager.CONFIG_PATH);
+        set.DailyRewards = content.Load<DailyRewardConfig>(DailyRewardConfig.PATH, out string rewardsFault);
+        if (rewardsFault != null) set.Faults.Add(rewardsFault);
         string forms = Path.Combine(content.Root, "CharacterInfo");
         if (!Directory.Exists(forms)) set.Faults.Add("folder 'CharacterInfo' not found");
         else
