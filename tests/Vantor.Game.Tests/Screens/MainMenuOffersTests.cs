@@ -139,6 +139,8 @@ public sealed class MainMenuOffersTests : IDisposable
         Assert.InRange(FreeKopaCounter.I.Kopa, pool, pool + (pool is > 0 and < 17280 ? 2 : 0));
         Assert.Equal(warned, game.Log.Contains("Offline Kopa: the clock reads"));
 
+        // A new day may greet the player with its login reward first.
+        while (Top != null) { DialogManager.Hide(Top); game.Step(10); }
         int kopa = Profile.kopa, waiting = FreeKopaCounter.I.Kopa;
         var menu = game.Menu;
         Click(menu.FreeKopaPanelButton);
