@@ -94,6 +94,8 @@ public sealed class GiftCodeManager : SingletonMono<GiftCodeManager>
         var answer = result.Oversized
             ? GiftCodeAnswer.Unreadable("the answer is longer than " + MAX_ANSWER_BYTES + " bytes")
             : GiftCodeAnswer.Parse(result.Text, IsFighter);
+        if (answer.Problem == null && (long)DataManager.I.diamond + answer.Diamond > int.MaxValue)
+            answer = GiftCodeAnswer.Unreadable("the answer grants more diamonds than a balance holds");
         // The service has answered for this code: it is never sent again.
         mSaveData.UsedGiftCode.Add(giftcode);
         SaveGameManager.I.Save(true, true);
