@@ -73,6 +73,7 @@ public sealed partial class Host : IDisposable
     {
         MakeCurrent();
         mRender?.BeginStep();              // where things were, for pictures drawn between steps
+        mUI?.BeginStep();
         Time.Advance(realSeconds);
         Scenes.Tick();
         // The engine's services are made on first use, but they run here, in this order, whoever
@@ -104,7 +105,7 @@ public sealed partial class Host : IDisposable
     {
         MakeCurrent();
         mRender?.Draw(graphics, stepAlpha);
-        mUI?.Draw(graphics);
+        mUI?.Draw(graphics, stepAlpha);
     }
 
     void DrainPosted()

@@ -21,6 +21,7 @@ public sealed class UISystem
     bool mEditedThisFrame;
     // The change count the last layout started from (one it never takes, so the first frame lays out).
     int mLaidOutVersion = -1;
+    int mStepStamp;
 
     internal UISystem(Host host)
     {
@@ -59,10 +60,29 @@ public sealed class UISystem
         DeliverTypedText();
     }
 
-    public void Draw(IGraphics graphics)
+    /// <summary>With smooth motion on, notes where every element is as a step begins.</summary>
+    internal void BeginStep()
+    {
+        if (!mHost.Render.Smoothing) return;
+        mStepStamp++;
+        LayoutIfChanged();
+        for (int i = 0; i < mCanvases.Count; i++)
+        {
+            var c = mCanvases[i];
+            if (c.isActiveAndEnabled && c.isRootCanvas) DrawTree.KeepStepStart(c.gameObject, mStepStamp);
+        }
+    }
+
+    /// <summary>
+    /// Draws the canvases; <paramref name="stepAlpha"/> below 1 (smooth motion) draws what moved
+    /// during the latest step that far from where it was when the step began.
+    /// </summary>
+    public void Draw(IGraphics graphics, float stepAlpha = 1f)
     {
         LayoutIfChanged();
         mContext.Reset(graphics);
+        mContext.StepAlpha = mHost.Render.Smoothing ? stepAlpha : 1f;
+        mContext.StepStamp = mStepStamp;
         mContext.SetFocus(Navigation);
         for (int i = 0; i < mCanvases.Count; i++)
         {
