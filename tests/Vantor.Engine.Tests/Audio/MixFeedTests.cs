@@ -99,16 +99,19 @@ public class MixFeedTests
         long deviceBytes = -1;
         int buffers = 0;
         using var stop = new CancellationTokenSource();
+        using var warm = new ManualResetEventSlim();
         var device = new Thread(() =>
         {
             var buffer = new float[2 * 512];
-            for (int i = 0; i < 50; i++) feed.Render(buffer);   // warm
+            for (int i = 0; i < 50; i++) feed.Render(buffer);
             long before = GC.GetAllocatedBytesForCurrentThread();
-            while (!stop.IsCancellationRequested) { feed.Render(buffer); buffers++; }
+            warm.Set();
+            while (!stop.IsCancellationRequested) { feed.Render(buffer); Interlocked.Increment(ref buffers); }
             deviceBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         });
         device.Start();
         for (int i = 0; i < 30; i++) host.Step();
+        Assert.True(warm.Wait(TimeSpan.FromSeconds(10)), "the device thread did not start");
         long gameBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++)
         {
@@ -118,6 +121,8 @@ public class MixFeedTests
             host.Step();
         }
         long gameBytes = GC.GetAllocatedBytesForCurrentThread() - gameBefore;
+        // The device thread mixes while the game steps; on a busy machine give it time to mix a few.
+        SpinWait.SpinUntil(() => Volatile.Read(ref buffers) >= 20, TimeSpan.FromSeconds(10));
         stop.Cancel();
         device.Join();
         Assert.True(buffers > 0);
