@@ -31,6 +31,7 @@ public sealed partial class Host : IDisposable
         if (Options.ConsoleLog) Log.AddSink(new ConsoleLogSink());
         Time = new GameTime();
         Random = new GameRandom(Options.Seed);
+        EffectsRandom = new GameRandom(Options.Seed ^ EffectsSeedSalt);
         Scheduler = new Scheduler(this);
         Components = new ComponentRegistry();
         Scenes = new SceneManager(this);
@@ -55,6 +56,12 @@ public sealed partial class Host : IDisposable
     public Log Log { get; }
     public GameTime Time { get; }
     public GameRandom Random { get; }
+    /// <summary>
+    /// What only looks different draws from here (particles, flashes), never from <see cref="Random"/>:
+    /// how many sparks a setting lets through must not change what happens in a fight.
+    /// </summary>
+    public GameRandom EffectsRandom { get; }
+    const int EffectsSeedSalt = 0x0EFF3C75;
     public Scheduler Scheduler { get; }
     public ComponentRegistry Components { get; }
     public SceneManager Scenes { get; }
