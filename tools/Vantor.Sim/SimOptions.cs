@@ -25,10 +25,13 @@ public sealed class SimOptions
     public int WarmupFrames = 300;
     public bool Json;
     public bool Quiet;
+    /// <summary>A folder to keep each match's replay in, or null.</summary>
+    public string Replays;
 
     public const string Usage =
         "usage: Vantor.Sim matches [options]   computer against autopilot matches in the headless host\n" +
         "       Vantor.Sim bench [options]     the frame-cost measurement alone (one match per run, no match lines)\n" +
+        "       Vantor.Sim replay FILE         plays a replay headless; checks its outcome and fight checks\n" +
         "       Vantor.Sim skeletons [COUNT] [FRAMES]\n" +
         "options:\n" +
         "  --mode arcade|versus|survival|training|tournament|tower|story|random   (arcade)\n" +
@@ -38,7 +41,8 @@ public sealed class SimOptions
         "  --count N (10)  --seed N (1)  --parallel N (half the cores)\n" +
         "  --training-seconds S (60)  --max-seconds S (600)  --warmup-frames N (300)\n" +
         "  --json                     print the summary as JSON\n" +
-        "  --quiet                    no match lines";
+        "  --quiet                    no match lines\n" +
+        "  --replays DIR              keep every match's replay in DIR";
 
     public static SimOptions Parse(string[] args, int start)
     {
@@ -64,6 +68,7 @@ public sealed class SimOptions
                     if (!o.RandomDifficulty) o.Difficulty = ParseEnum<GameDifficult>(v, "difficulty");
                     break;
                 case "--player": o.Player = v; break;
+                case "--replays": o.Replays = v; break;
                 case "--npc": o.Npc = v; break;
                 case "--map": o.Map = v; break;
                 case "--ai": o.AiRow = ParseInt(v, a, 0); break;

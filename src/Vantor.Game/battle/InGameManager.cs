@@ -52,6 +52,9 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
     protected override void Start()
     {
         if (!playOnStart) return;
+        // Before the fighters are built: from here on the battle draws its random numbers.
+        if (ReplayPlayer.Of(host) is { } replay) replay.Begin(this);
+        else if (!GameManager.I.IsTutorialMatch) ReplayRecorder.Begin(this);
         if (!InitBattle()) return;
         var data = GameDataManager.I;
         if (data.ShowControlTutorial) data.TrackingStep(3);

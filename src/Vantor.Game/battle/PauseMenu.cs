@@ -42,12 +42,7 @@ public sealed class PauseMenu : BaseUIMenu
     public override void Init(object[] initParams)
     {
         // Opened by name outside a battle (to look at it), there is no fight to hold.
-        if (InGameManager.IsInstanceValid())
-        {
-            InGameManager.I.OnPause();
-            CameraFxHandle.I.HoldDeadFX();
-            host.Time.timeScale = 0f;
-        }
+        if (InGameManager.IsInstanceValid()) BattleChoices.Pause(host);
         ExitLabel.text = GameManager.I.rules.ExitLabel;
         HomeButton.gameObject.SetActive(false);
     }
@@ -55,18 +50,13 @@ public sealed class PauseMenu : BaseUIMenu
     /// <summary>Game time goes on at normal speed, or where a knock-out slow motion was held.</summary>
     public void OnResume()
     {
-        if (InGameManager.IsInstanceValid())
-        {
-            host.Time.timeScale = CameraFxHandle.I.ResumeDeadFX();
-            InGameManager.I.OnResume();
-        }
+        if (InGameManager.IsInstanceValid()) BattleChoices.Resume(host);
         Pop();
     }
 
     public void OnExit()
     {
-        CameraFxHandle.I.EndDeadFX();
-        host.Time.timeScale = 1f;
+        BattleChoices.Leave(host);
         Pop();
         var gm = GameManager.I;
         gm.rules.Exit(gm);

@@ -73,7 +73,7 @@ public sealed partial class RewardMenu
         RewardedVideoOffer.Watch(REBORN_LABEL, NO_ADS_TITLE, () =>
         {
             DataManager.I.UpdateDailyMission(DailyTaskType.VIDEO_ADS, 1);
-            InGameManager.I.Reborn(REBORN_ADS_HP);
+            BattleChoices.Revive(host, REBORN_ADS_HP);
         }, OnMainMenu);
     }
 
@@ -86,6 +86,6 @@ public sealed partial class RewardMenu
         }
         DataManager.I.SpendDiamond(REBORN_DIAMOND_PRICE);
         Pop();
-        InGameManager.I.Reborn(REBORN_DIAMOND_HP);
+        BattleChoices.Revive(host, REBORN_DIAMOND_HP);
     }
 }

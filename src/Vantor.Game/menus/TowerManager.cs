@@ -29,6 +29,9 @@ public sealed class TowerManager : Singleton<TowerManager>
 
     public TowerConfig Config = new();
     int mEnemyBattleIndex;
+
+    /// <summary>Place of the opponent being fought in the stage's list.</summary>
+    public int EnemyBattleIndex { get => mEnemyBattleIndex; set => mEnemyBattleIndex = value; }
     /// <summary>The saved climb, held by the "tower" save section.</summary>
     public TowerSaveData mSaveGameData => SaveSections.I.Tower.Data;
 
