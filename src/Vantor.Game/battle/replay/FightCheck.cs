@@ -24,10 +24,15 @@ public static class FightCheck
         h = Mix(h, BitConverter.SingleToUInt32Bits(at.Y));
         h = Mix(h, (uint)f.HP);
         h = Mix(h, BitConverter.SingleToUInt32Bits(f.KI));
-        h = Mix(h, f.isDead ? 1u : 0u);
-        // The state's class, not its id: the dead and win states share the id of "nothing".
-        var name = f.currentState?.GetType().Name ?? "";
-        for (int i = 0; i < name.Length; i++) h = Mix(h, name[i]);
+        var state = f.currentState;
+        // The dead and win states share the id of "nothing"; they are told apart by kind.
+        uint kind = f switch
+        {
+            PlayerControl p => state == p.winState ? 1u : state == p.deadState ? 2u : 0u,
+            NpcControl n => state == n.winState ? 1u : state == n.deadState ? 2u : 0u,
+            _ => 0u,
+        };
+        h = Mix(h, (uint)(state?.ID ?? 0) | kind << 8 | (f.isDead ? 1u << 12 : 0u));
         return h;
     }
 
