@@ -2,9 +2,11 @@ namespace Vantor.Game.Battle;
 
 /// <summary>
 /// What the player decides inside a battle that the controls do not carry: stopping and
-/// restarting game time (pause menu, controls help), leaving, a second chance. Each takes effect
-/// at the end of the frame it was made in, in the same place a replay makes it again, so that a
-/// click between two frames and its replay change the fight on the very same frame.
+/// restarting game time (pause menu, controls help), leaving, a second chance. They are kept for
+/// the battle's replay, which makes them again at the end of the same frame. Time stops and
+/// starts at once (a frame's step is already fixed when a click lands, so where in the frame it
+/// lands changes nothing); a second chance restarts the fight, so it waits for the frame's end,
+/// the one place a replay can make it again.
 /// </summary>
 public static class BattleChoices
 {
@@ -17,8 +19,14 @@ public static class BattleChoices
 
     static void Make(Host host, ReplayEventKind kind, float value)
     {
-        if (ReplayRecorder.Of(host) is { } recorder) recorder.Queue(kind, value);
-        else Apply(host, kind, value);
+        var recorder = ReplayRecorder.Of(host);
+        if (recorder != null && kind == ReplayEventKind.Revive)
+        {
+            recorder.Queue(kind, value);
+            return;
+        }
+        Apply(host, kind, value);
+        recorder?.Note(kind, value);
     }
 
     /// <summary>Carries a choice out on the running battle (the recorder and the replay call it at the frame's end).</summary>

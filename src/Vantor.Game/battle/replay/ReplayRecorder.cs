@@ -21,6 +21,8 @@ public sealed class ReplayRecorder : Component
     InGameManager mBattle;
     ReplayFile mFile;
     int mFrame, mChecks;
+    // Host frame of the recording's frame 0, known from the first late update.
+    int mFirstHostFrame = -1;
     bool mStopped, mFinished;
 
     // Before every other late update: choices made during the frame take effect, and the fight is checked, at one fixed place.
@@ -70,15 +72,27 @@ public sealed class ReplayRecorder : Component
     /// <summary>A choice of the player, carried out at this frame's end and kept for the replay.</summary>
     public void Queue(ReplayEventKind kind, float value) => mRoom.Queued.Add(new ReplayEvent(mFrame, kind, value));
 
+    /// <summary>
+    /// A choice of the player already carried out, kept for the replay, which makes it at the end
+    /// of the frame being stepped or, between two frames, of the one just stepped: either way the
+    /// next frame is the first to feel it, as here.
+    /// </summary>
+    public void Note(ReplayEventKind kind, float value)
+    {
+        int frame = mFirstHostFrame < 0 ? 0 : Math.Max(0, host.Time.frameCount - mFirstHostFrame);
+        if (mRoom.Events.Count < ReplayFile.MaxEvents) mRoom.Events.Add(new ReplayEvent(frame, kind, value));
+    }
+
     protected override void LateUpdate()
     {
         if (mFinished) return;
+        if (mFirstHostFrame < 0) mFirstHostFrame = host.Time.frameCount;
         var room = mRoom;
         for (int i = 0; i < room.Queued.Count; i++)
         {
             var e = room.Queued[i];
             BattleChoices.Apply(host, e.Kind, e.Value);
-            if (!mStopped && room.Events.Count < ReplayFile.MaxEvents) room.Events.Add(e with { Frame = mFrame });
+            if (!mStopped) Note(e.Kind, e.Value);
         }
         room.Queued.Clear();
         if (mStopped) return;
