@@ -16,7 +16,7 @@ public sealed class DesktopRunner
     const int StatsEveryFrames = 30 * 30;
     /// <summary>How often the devices are polled while a frame waits for its time to end.</summary>
     const int PollEveryMilliseconds = 2;
-    static readonly long sFrameTicks = Stopwatch.Frequency / GameTime.FrameRate;
+    const int MaxFrameRate = 4 * GameTime.FrameRate;
 
     readonly Host mHost;
     readonly DesktopOptions mOptions;
@@ -148,7 +148,9 @@ public sealed class DesktopRunner
         long now = Stopwatch.GetTimestamp();
         // Frames are due a fixed step apart, so an oversleep shortens the next wait; after a
         // frame later than a whole step the count starts afresh rather than rushing to catch up.
-        mNextFrame = now - mNextFrame > sFrameTicks ? now : mNextFrame + sFrameTicks;
+        // The game may ask for more frames a second (a replay played fast); it never gets fewer than the game's own.
+        long frameTicks = Stopwatch.Frequency / Math.Clamp(mHost.Time.targetFrameRate, GameTime.FrameRate, MaxFrameRate);
+        mNextFrame = now - mNextFrame > frameTicks ? now : mNextFrame + frameTicks;
         CollectPoll();
         while (Stopwatch.GetTimestamp() < mNextFrame)
         {

@@ -76,9 +76,22 @@ public sealed partial class Host : IDisposable
     /// <summary>Advances one frame: the fixed step of 1/30 s of real time.</summary>
     public void Step() => Step(GameTime.FixedStep);
 
+    /// <summary>
+    /// While it answers true, a frame moves nothing but the menus: the pointer and the menu keys
+    /// reach the screens, the clock stands and nothing else runs. Watching a replay holds frames
+    /// so to pause it or slow it down without touching the fight being played.
+    /// </summary>
+    public Func<bool> HoldFrame { get; set; }
+
     public void Step(float realSeconds)
     {
         MakeCurrent();
+        if (HoldFrame != null && HoldFrame())
+        {
+            mUI?.RouteInput();
+            mUI?.Navigation.Step();
+            return;
+        }
         Time.Advance(realSeconds);
         Scenes.Tick();
         // The engine's services are made on first use, but they run here, in this order, whoever
