@@ -61,7 +61,7 @@ public static class CommandLine
                 "--screenshot-after" => Screenshot(args, ref i, o),
                 "--quit-after" => Seconds(args, ref i, arg, v => o.QuitAfterSeconds = v),
                 "--menu" => Name(args, ref i, arg, v => o.Menu = v),
-                "--replay" => Text(args, ref i, arg, v => o.Replay = v),
+                "--replay" => Text(args, ref i, arg, v => o.Replay = v, "a file"),
                 "--help" or "-h" => Flag(() => o.Help = true),
                 _ => arg.StartsWith('-') ? $"unknown option {arg} (see --help)" : $"unexpected argument '{arg}' (see --help)",
             };
@@ -105,10 +105,10 @@ public static class CommandLine
         return true;
     }
 
-    static string Text(IReadOnlyList<string> args, ref int i, string option, Action<string> set)
+    static string Text(IReadOnlyList<string> args, ref int i, string option, Action<string> set, string what = "a folder")
     {
         if (!TakeValue(args, ref i, out string v) || string.IsNullOrWhiteSpace(v) || v.StartsWith("--", StringComparison.Ordinal))
-            return $"{option} needs a folder";
+            return $"{option} needs {what}";
         set(v);
         return null;
     }
