@@ -86,6 +86,7 @@ public static class Program
             {
                 // The whole game: boot scene, then the first-run battle or the menu scene.
                 BattleScene.Install(host);
+                host.SetSlot(new Game.Battle.Replay.ReplayWatcher(path => ReplayWindow.Open(path, host.Log)));
                 if (options.Autoplay) host.Input.AddSource(new Game.AI.Autopilot(host));
                 if (options.Menu != null) StartMenu.Set(host, options.Menu);
                 GameScenes.Boot(host);
