@@ -179,11 +179,12 @@ public sealed class DesktopRunner
         mWheel = 0f;
     }
 
-    /// <summary>F11 and Alt+Enter toggle fullscreen; true when this frame's Enter was Alt+Enter.</summary>
+    /// <summary>F11 and Alt+Enter toggle fullscreen, F1 goes to the game; true when this frame's Enter was Alt+Enter.</summary>
     bool WindowKeys()
     {
         bool altEnter = KeyboardFrame.AltDown && (mKeys.Pressed(KeyboardKey.Enter) || mKeys.Pressed(KeyboardKey.KpEnter));
         if (mKeys.Pressed(KeyboardKey.F11) || altEnter) RL.ToggleBorderlessWindowed();
+        if (mKeys.Pressed(KeyboardKey.F1)) mHost.Application.ReportFunctionKey(1);
         return altEnter;
     }
 

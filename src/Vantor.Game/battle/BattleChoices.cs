@@ -16,11 +16,13 @@ public static class BattleChoices
     public static void HelpResume(Host host) => Make(host, ReplayEventKind.HelpResume, 0f);
     public static void Leave(Host host) => Make(host, ReplayEventKind.Leave, 0f);
     public static void Revive(Host host, float hp) => Make(host, ReplayEventKind.Revive, hp);
+    public static void SetDummy(Host host, TrainingDummyMode mode, GameDifficult difficulty) =>
+        Make(host, ReplayEventKind.Dummy, (int)mode + 8 * (int)difficulty);
 
     static void Make(Host host, ReplayEventKind kind, float value)
     {
         var recorder = ReplayRecorder.Of(host);
-        if (recorder != null && kind == ReplayEventKind.Revive)
+        if (recorder != null && kind is ReplayEventKind.Revive or ReplayEventKind.Dummy)
         {
             recorder.Queue(kind, value);
             return;
@@ -59,6 +61,19 @@ public static class BattleChoices
             case ReplayEventKind.Revive:
                 battle?.Reborn(value);
                 break;
+            case ReplayEventKind.Dummy:
+                ApplyDummy((TrainingDummyMode)((int)value % 8), (GameDifficult)((int)value / 8), battle);
+                break;
         }
+    }
+
+    /// <summary>The dummy's new setting; as the computer it takes a personality of the chosen difficulty, drawn now.</summary>
+    static void ApplyDummy(TrainingDummyMode mode, GameDifficult difficulty, InGameManager battle)
+    {
+        var gm = GameManager.I;
+        gm.trainingDummy = Enum.IsDefined(mode) ? mode : TrainingDummyMode.Stand;
+        gm.trainingDummyDifficulty = Enum.IsDefined(difficulty) ? difficulty : GameDifficult.MEDIUM;
+        if (gm.trainingDummy == TrainingDummyMode.Computer) gm.enemyAILv = gm.RandomAIOf(gm.trainingDummyDifficulty);
+        if (battle?.npcP2 is NpcControl npc) npc.aiControl.UseAIRow(gm.enemyAILv);
     }
 }

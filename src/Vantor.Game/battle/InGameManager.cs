@@ -42,11 +42,19 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         events = BattleEvents.Of(host);
         isMute = !DataManager.I.isSoundOn;
         host.Application.focusChanged += OnApplicationFocus;
+        host.Application.functionKeyPressed += OnFunctionKey;
     }
 
     protected override void OnDestroy()
     {
         host.Application.focusChanged -= OnApplicationFocus;
+        host.Application.functionKeyPressed -= OnFunctionKey;
+    }
+
+    /// <summary>F1 in the training room shows or hides the read-outs.</summary>
+    void OnFunctionKey(int number)
+    {
+        if (number == 1 && playerP1 != null && GameManager.I.rules.TrainingDummy) TrainingReadouts.Toggle(host);
     }
 
     protected override void Start()
@@ -80,6 +88,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         NumberText.Prepare();
         PrepareFightServices();
         CameraFxHandle.I.SetP(playerP1.transform, npcP2.transform);
+        if (GameManager.I.rules.TrainingDummy) TrainingReadouts.Attach(this);
         return true;
     }
 

@@ -14,6 +14,8 @@ public enum ReplayEventKind : byte
     Leave = 5,
     /// <summary>A second chance: the player stood up with the given share of health.</summary>
     Revive = 6,
+    /// <summary>The training dummy's setting: its mode, plus 8 times the difficulty it fights at as the computer.</summary>
+    Dummy = 7,
 }
 
 public readonly record struct ReplayEvent(int Frame, ReplayEventKind Kind, float Value);

@@ -119,7 +119,7 @@ public sealed class ReplayFile
             {
                 int frame = r.ReadInt32();
                 byte kind = r.ReadByte();
-                if (kind is < (byte)ReplayEventKind.Pause or > (byte)ReplayEventKind.Revive) throw new InvalidDataException($"event kind {kind}");
+                if (kind is < (byte)ReplayEventKind.Pause or > (byte)ReplayEventKind.Dummy) throw new InvalidDataException($"event kind {kind}");
                 f.Events.Add(new ReplayEvent(frame, (ReplayEventKind)kind, r.ReadSingle()));
             }
             int checks = r.ReadInt32();
