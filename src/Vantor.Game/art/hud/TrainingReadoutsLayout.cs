@@ -8,10 +8,9 @@ public static class TrainingReadoutsLayout
     static readonly Color Label = Color.FromHex("#9FB2D9"), Value = Color.FromHex("#F2F4FA"), Accent = Color.FromHex("#FFB02E");
     const float Row = 18f;
 
-    public static TrainingReadouts Create(Host host, Transform battle)
+    public static TrainingReadouts Create(Host host)
     {
         var canvas = UIBuilder.Canvas("TrainingReadouts", UISortOrder.Menus - 1, host);
-        canvas.transform.SetParent(battle, false);
         var readouts = canvas.gameObject.AddComponent<TrainingReadouts>();
         var panels = UIBuilder.Node(canvas, "Panels");
         readouts.Panels = panels.gameObject;
@@ -24,6 +23,7 @@ public static class TrainingReadoutsLayout
         {
             float y = 30f + i * Row;
             readouts.HistoryFrames[i] = Digits(inputs, 10f, y, Value);
+            readouts.HistoryFrames[i].blankZero = true;
             readouts.HistoryText[i] = Line(inputs, "", 52f, y, 16f, i == 0 ? Accent : Value);
         }
 
@@ -44,7 +44,6 @@ public static class TrainingReadoutsLayout
         readouts.KiSpent = Digits(fight, 150f, Y(6), Value);
 
         var boxes = new GameObject(host, "FighterBoxes");
-        boxes.transform.SetParent(battle, false);
         readouts.Boxes = boxes.AddComponent<FighterBoxes>();
         return readouts;
     }

@@ -12,12 +12,15 @@ public sealed class DigitsText : Graphic
     const string Minus = "-", Plus = "+";
 
     public int value;
+    /// <summary>A value of 0 draws nothing (an empty row).</summary>
+    public bool blankZero;
     /// <summary>A plus sign before positive values.</summary>
     public bool signed;
     public float fontSize = 20f;
 
     protected override void OnDraw(UIDrawContext ctx)
     {
+        if (blankZero && value == 0) return;
         var r = ctx.Map(uiRect.Rect);
         float size = fontSize * ctx.Scale.Y, advance = size * 0.62f;
         Span<int> digits = stackalloc int[11];

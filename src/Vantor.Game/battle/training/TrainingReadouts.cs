@@ -38,7 +38,7 @@ public sealed class TrainingReadouts : Component
     /// <summary>The battle is built: the read-outs are made for it, shown if they were left on.</summary>
     public static TrainingReadouts Attach(InGameManager battle)
     {
-        var readouts = TrainingReadoutsLayout.Create(battle.host, battle.transform);
+        var readouts = TrainingReadoutsLayout.Create(battle.host);
         readouts.Show(IsOn(battle.host));
         battle.events.HpChanged += readouts.OnHp;
         return readouts;
@@ -73,6 +73,7 @@ public sealed class TrainingReadouts : Component
 
     protected override void LateUpdate()
     {
+        if (!Panels.activeSelf) return;
         var battle = InGameManager.I;
         mP1 = battle.playerP1;
         mP2 = battle.npcP2;
@@ -83,8 +84,8 @@ public sealed class TrainingReadouts : Component
         {
             bool shown = i < mHistory.Count;
             HistoryText[i].text = shown ? mHistory.Text(i) : "";
-            HistoryFrames[i].enabled = shown;
-            if (shown) HistoryFrames[i].value = mHistory.Frames(i);
+            // A count of 0 is drawn as nothing: a row not yet filled shows no number.
+            HistoryFrames[i].value = shown ? mHistory.Frames(i) : 0;
         }
         Follow(mP1, ref mP1Seen, ref mP1InState, P1State, P1Frames);
         Follow(mP2, ref mP2Seen, ref mP2InState, P2State, P2Frames);
