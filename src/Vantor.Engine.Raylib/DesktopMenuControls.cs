@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Vantor.Engine.Input;
 
 namespace Vantor.Engine.Raylib;
@@ -10,27 +9,27 @@ namespace Vantor.Engine.Raylib;
 /// </summary>
 public sealed class DesktopMenuControls : IMenuInputSource
 {
-    readonly record struct KeyBinding(MenuAction Action, KeyboardKey Key);
-    readonly record struct PadBinding(MenuAction Action, GamepadButton Button);
+    readonly record struct KeyBinding(MenuAction Action, Key Key);
+    readonly record struct PadBinding(MenuAction Action, PadButton Button);
 
     static readonly KeyBinding[] sKeys =
     {
-        new(MenuAction.Up, KeyboardKey.Up), new(MenuAction.Up, KeyboardKey.W),
-        new(MenuAction.Down, KeyboardKey.Down), new(MenuAction.Down, KeyboardKey.S),
-        new(MenuAction.Left, KeyboardKey.Left), new(MenuAction.Left, KeyboardKey.A),
-        new(MenuAction.Right, KeyboardKey.Right), new(MenuAction.Right, KeyboardKey.D),
-        new(MenuAction.Confirm, KeyboardKey.Enter), new(MenuAction.Confirm, KeyboardKey.KpEnter), new(MenuAction.Confirm, KeyboardKey.J),
-        new(MenuAction.Back, KeyboardKey.Escape), new(MenuAction.Back, KeyboardKey.K),
+        new(MenuAction.Up, Key.Up), new(MenuAction.Up, Key.W),
+        new(MenuAction.Down, Key.Down), new(MenuAction.Down, Key.S),
+        new(MenuAction.Left, Key.Left), new(MenuAction.Left, Key.A),
+        new(MenuAction.Right, Key.Right), new(MenuAction.Right, Key.D),
+        new(MenuAction.Confirm, Key.Enter), new(MenuAction.Confirm, Key.KpEnter), new(MenuAction.Confirm, Key.J),
+        new(MenuAction.Back, Key.Escape), new(MenuAction.Back, Key.K),
     };
 
     static readonly PadBinding[] sPadButtons =
     {
-        new(MenuAction.Up, GamepadButton.LeftFaceUp),
-        new(MenuAction.Down, GamepadButton.LeftFaceDown),
-        new(MenuAction.Left, GamepadButton.LeftFaceLeft),
-        new(MenuAction.Right, GamepadButton.LeftFaceRight),
-        new(MenuAction.Confirm, GamepadButton.RightFaceDown),
-        new(MenuAction.Back, GamepadButton.RightFaceRight),
+        new(MenuAction.Up, PadButton.LeftFaceUp),
+        new(MenuAction.Down, PadButton.LeftFaceDown),
+        new(MenuAction.Left, PadButton.LeftFaceLeft),
+        new(MenuAction.Right, PadButton.LeftFaceRight),
+        new(MenuAction.Confirm, PadButton.RightFaceDown),
+        new(MenuAction.Back, PadButton.RightFaceRight),
     };
 
     readonly IDeviceReadings mDevices;
@@ -40,14 +39,14 @@ public sealed class DesktopMenuControls : IMenuInputSource
     public void Poll(MenuInputFrame frame)
     {
         // Alt+Enter toggles fullscreen; it confirms nothing.
-        bool alt = mDevices.KeyDown(KeyboardKey.LeftAlt) || mDevices.KeyDown(KeyboardKey.RightAlt);
+        bool alt = mDevices.KeyDown(Key.LeftAlt) || mDevices.KeyDown(Key.RightAlt);
         foreach (var b in sKeys)
         {
-            if (alt && b.Key is KeyboardKey.Enter or KeyboardKey.KpEnter) continue;
+            if (alt && b.Key is Key.Enter or Key.KpEnter) continue;
             if (mDevices.KeyDown(b.Key)) frame.Hold(b.Action);
             if (mDevices.KeyPressed(b.Key)) frame.Press(b.Action);
         }
-        for (int pad = 0; pad < DesktopControls.MaxGamepads; pad++)
+        for (int pad = 0; pad < DeviceQueries.MaxGamepads; pad++)
         {
             if (!mDevices.PadConnected(pad)) continue;
             foreach (var b in sPadButtons)

@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Vantor.Engine.Raylib;
 
 /// <summary>
-/// Runs a host in a desktop window: one fixed 1/30 s step per frame at 30 frames per second,
-/// then its drawing, letter-boxed to 16:9. Feeds the host's pointer, controls, menu controls,
-/// text entry, sound and rumble, and tells the game when the window closes or loses focus.
+/// Runs a host in a desktop window: one fixed 1/30 s step every 1/30 s, and pictures at the
+/// display's rate, each drawn between the last two steps (or one picture per step with smooth
+/// motion off), letter-boxed to 16:9. Feeds the host's pointer, controls, menu controls, text
+/// entry, sound and rumble, and tells the game when the window closes or loses focus.
 /// </summary>
 public sealed class DesktopRunner
 {
@@ -16,14 +17,19 @@ public sealed class DesktopRunner
     const int StatsEveryFrames = 30 * 30;
     /// <summary>How often the devices are polled while a frame waits for its time to end.</summary>
     const int PollEveryMilliseconds = 2;
-    const int MaxFrameRate = 4 * GameTime.FrameRate;
+    static readonly long sFrameTicks = Stopwatch.Frequency / GameTime.FrameRate;
+    const int MaxStepRate = 4 * GameTime.FrameRate;
+    /// <summary>Close to a deadline the wait spins on polls instead of sleeping past it.</summary>
+    static readonly long sSpinTicks = Stopwatch.Frequency / 1000;
 
     readonly Host mHost;
     readonly DesktopOptions mOptions;
     readonly KeyboardFrame mKeys = new();
     readonly TextEntryFeed mText = new();
     readonly FrameStats mStats = new();
+    RaylibDevices mDevices;
     DesktopControls mControls;
+    WindowDisplay mDisplay;
     DesktopMenuControls mMenuControls;
     RaylibGraphics mGraphics;
     AudioOutput mAudio;
@@ -31,7 +37,12 @@ public sealed class DesktopRunner
     // Mouse presses and wheel turns of every poll since the last frame.
     bool mClicked;
     float mWheel;
-    long mNextFrame;
+    long mNextFrame;        // when the next step is due
+    long mNextPicture;      // when the next picture may start (0: the display's swap paces them)
+    PicturePacer mPacer;
+    // The pictures as they are now: from the command line at first, then as the player sets them.
+    bool mSmooth, mVSync;
+    int mCap;
 
     public DesktopRunner(Host host, DesktopOptions options = null)
     {
@@ -79,7 +90,9 @@ public sealed class DesktopRunner
     bool OpenWindow()
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (mOptions.SmoothMotion && mOptions.VSync) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
         RL.InitWindow(mOptions.WindowWidth, mOptions.WindowHeight, mOptions.Title);
         if (!RL.IsWindowReady())
         {
@@ -88,7 +101,7 @@ public sealed class DesktopRunner
         }
         RL.SetWindowMinSize(320, 180);
         RL.SetExitKey(KeyboardKey.Null);   // Esc pauses the game instead of closing it
-        // No target frame rate: the loop keeps its own 30 per second (see WaitForNextFrame).
+        // No target frame rate: the loop keeps its own pace (see WaitForNextFrame).
         if (mOptions.Fullscreen) RL.ToggleBorderlessWindowed();
         return true;
     }
@@ -99,62 +112,127 @@ public sealed class DesktopRunner
         var font = SystemFont.Load(path, mHost.Log);
         mGraphics = new RaylibGraphics(mHost.Log, font);
         mHost.MeasureText = mGraphics.MeasureText;
-        mControls = new DesktopControls(mKeys, mHost.Log);
+        mDevices = new RaylibDevices(mKeys, mHost.Log);
+        mHost.Devices = mDevices;
+        mControls = new DesktopControls(mDevices, mHost.Bindings);
         mHost.Input.AddSource(mControls);
-        mMenuControls = new DesktopMenuControls(new RaylibDevices(mKeys));
+        mMenuControls = new DesktopMenuControls(mDevices);
+        mDisplay = new WindowDisplay(mHost.Display, mHost.Log);
         mHost.MenuInput.AddSource(mMenuControls);
         mHost.Vibration.Rumble = mControls.Rumble;
+        mSmooth = mOptions.SmoothMotion;
+        mVSync = mOptions.VSync;
+        mCap = mOptions.FrameRateCap;
+        StartPictures();
+    }
+
+    /// <summary>
+    /// The player changed the display settings: smooth motion, vsync and the cap are taken from
+    /// them, unless the command line set the pictures for this run.
+    /// </summary>
+    void TakePictureSettings()
+    {
+        var d = mHost.Display;
+        if (d.PicturesFromCommandLine || (d.SmoothMotion == mSmooth && d.VSync == mVSync && d.FrameRateCap == mCap)) return;
+        mSmooth = d.SmoothMotion;
+        mVSync = d.VSync;
+        mCap = d.FrameRateCap;
+        if (mSmooth && mVSync) RL.SetWindowState(ConfigFlags.VSyncHint);
+        else RL.ClearWindowState(ConfigFlags.VSyncHint);
+        StartPictures();
+    }
+
+    void StartPictures()
+    {
+        mHost.Render.Smoothing = mSmooth;
+        mPacer = new PicturePacer(mVSync, mCap, RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()));
+        mPacer.VsyncIneffective += ms =>
+            mHost.Log.Info($"display: vsync has no effect here ({ms:0.0} ms a picture); pictures are held to the cap instead");
     }
 
     void Loop()
     {
+        long stepDue = Stopwatch.GetTimestamp();
         while (true)
         {
             if (RL.WindowShouldClose()) break;
             long start = Stopwatch.GetTimestamp();
-            bool altEnter = WindowKeys();
             var box = new Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight());
-            ReadDevices(box, altEnter);
-            mHost.Step();
-            mAudio?.Pump();
+            // Without smooth motion every picture is a step; with it, a step runs when its time has come.
+            bool stepped = !mSmooth || start >= mNextFrame;
+            if (stepped)
+            {
+                bool altEnter = WindowKeys();
+                ReadDevices(box, altEnter);
+                mHost.Step();
+                mAudio?.Pump();
+                if (mDisplay.Update()) TakePictureSettings();
+                stepDue = start - mNextFrame > StepTicks ? start : mNextFrame;
+                ScheduleNextStep(start);
+            }
+            int frame = mHost.Time.frameCount;
+            bool requestedShot = stepped && frame == mOptions.ScreenshotAtFrame;
+            bool f9 = stepped && mKeys.Pressed(KeyboardKey.F9);
 
             RL.BeginDrawing();
             RL.ClearBackground(new RlColor(0, 0, 0, 255));
             mGraphics.BeginFrame(box);
-            mHost.Draw(mGraphics);
+            // A requested screenshot is the picture of exactly that step.
+            mHost.Draw(mGraphics, requestedShot ? 1f : StepAlpha(start, stepDue));
             mGraphics.EndFrame();
             long workEnd = Stopwatch.GetTimestamp();
-            int frame = mHost.Time.frameCount;
-            bool captured = frame == mOptions.ScreenshotAtFrame || mKeys.Pressed(KeyboardKey.F9);
-            if (frame == mOptions.ScreenshotAtFrame) SaveRequestedScreenshot(box);
-            if (mKeys.Pressed(KeyboardKey.F9)) SaveScreenshot(box, Screenshot.NextPath(ScreenshotFolder, DateTime.Now));
-            ClearCollected();
-            RL.EndDrawing();   // shows the frame and polls the devices
+            if (requestedShot) SaveRequestedScreenshot(box);
+            if (f9) SaveScreenshot(box, Screenshot.NextPath(ScreenshotFolder, DateTime.Now));
+            // What the devices gathered belongs to the step that read it; pictures between steps keep gathering.
+            if (stepped) ClearCollected();
+            RL.EndDrawing();   // shows the picture (waiting for the display with vsync) and polls the devices
+            CollectPoll();
 
-            AfterFrame(frame, start, workEnd, captured);
-            if (mQuitRequested || (mOptions.QuitAtFrame > 0 && frame >= mOptions.QuitAtFrame)) break;
+            AfterFrame(frame, stepped, start, workEnd, requestedShot || f9);
+            if (stepped && (mQuitRequested || (mOptions.QuitAtFrame > 0 && frame >= mOptions.QuitAtFrame))) break;
+            mNextPicture = mSmooth ? mPacer.NextDue(start) : 0;
             WaitForNextFrame();
         }
         Quitting?.Invoke();
     }
 
+    /// <summary>How far the picture starting at <paramref name="now"/> is through the step that began when due.</summary>
+    float StepAlpha(long now, long stepDue) =>
+        Math.Clamp((float)((now - stepDue) / (double)StepTicks), 0f, 1f);
+
     /// <summary>
-    /// Waits out the rest of the frame's 1/30 s, polling the devices every couple of milliseconds.
-    /// raylib tells a press only until its next poll: polled once a frame, a click pressed and
-    /// released between two frames would never be seen.
+    /// The time between steps: the game's 1/30 s, or less when the game asks for more steps a
+    /// second (a replay played fast); never more.
+    /// </summary>
+    long StepTicks => mHost.Time.targetFrameRate <= GameTime.FrameRate ? sFrameTicks
+        : Stopwatch.Frequency / Math.Min(mHost.Time.targetFrameRate, MaxStepRate);
+
+    /// <summary>
+    /// Steps are due a fixed 1/30 s apart, so a late one shortens the next wait; after a step
+    /// later than a whole step the count starts afresh rather than rushing to catch up.
+    /// </summary>
+    void ScheduleNextStep(long now)
+    {
+        long step = StepTicks;
+        mNextFrame = now - mNextFrame > step ? now + step : mNextFrame + step;
+    }
+
+    /// <summary>
+    /// Waits for the next step or picture, whichever comes first, polling the devices every
+    /// couple of milliseconds. raylib tells a press only until its next poll: polled once a
+    /// picture, a click pressed and released in between would never be seen.
     /// </summary>
     void WaitForNextFrame()
     {
-        long now = Stopwatch.GetTimestamp();
-        // Frames are due a fixed step apart, so an oversleep shortens the next wait; after a
-        // frame later than a whole step the count starts afresh rather than rushing to catch up.
-        // The game may ask for more frames a second (a replay played fast); it never gets fewer than the game's own.
-        long frameTicks = Stopwatch.Frequency / Math.Clamp(mHost.Time.targetFrameRate, GameTime.FrameRate, MaxFrameRate);
-        mNextFrame = now - mNextFrame > frameTicks ? now : mNextFrame + frameTicks;
-        CollectPoll();
-        while (Stopwatch.GetTimestamp() < mNextFrame)
+        long due = mNextPicture > 0 && mNextPicture < mNextFrame ? mNextPicture : mNextFrame;
+        // With the display pacing the pictures (vsync) there is nothing to wait for but the swap.
+        if (mSmooth && mNextPicture == 0) return;
+        while (true)
         {
-            Thread.Sleep(PollEveryMilliseconds);
+            long left = due - Stopwatch.GetTimestamp();
+            if (left <= 0) break;
+            if (left > sSpinTicks) Thread.Sleep(Math.Min(PollEveryMilliseconds, (int)(left * 1000 / Stopwatch.Frequency)));
+            else Thread.SpinWait(64);
             RL.PollInputEvents();
             CollectPoll();
         }
@@ -165,7 +243,7 @@ public sealed class DesktopRunner
     {
         mKeys.Collect();
         mText.Collect();
-        mControls.Collect();
+        mDevices.Collect();
         mClicked |= RL.IsMouseButtonPressed(MouseButton.Left);
         mWheel += RL.GetMouseWheelMove();
     }
@@ -174,7 +252,7 @@ public sealed class DesktopRunner
     {
         mKeys.Clear();
         mText.Clear();
-        mControls.Clear();
+        mDevices.Clear();
         mClicked = false;
         mWheel = 0f;
     }
@@ -190,6 +268,7 @@ public sealed class DesktopRunner
 
     void ReadDevices(Letterbox box, bool altEnter)
     {
+        mDevices.UpdateConnections();
         bool focused = RL.IsWindowFocused();
         if (!mFocusKnown) { mFocusKnown = true; mFocused = focused; }
         else if (focused != mFocused) { mFocused = focused; FocusChanged?.Invoke(focused); }
@@ -205,9 +284,9 @@ public sealed class DesktopRunner
         mText.Feed(mHost.TextEntry, mKeys, altEnter);
     }
 
-    void AfterFrame(int frame, long start, long workEnd, bool captured)
+    void AfterFrame(int frame, bool stepped, long start, long workEnd, bool captured)
     {
-        if (frame == 1)
+        if (frame == 1 && stepped)
         {
             var startUp = DateTime.Now - mOptions.ProcessStart;
             mHost.Log.Info($"start-up: first frame shown {startUp.TotalMilliseconds:0} ms after the process started" +

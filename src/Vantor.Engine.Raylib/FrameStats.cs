@@ -3,12 +3,13 @@ using System.Diagnostics;
 namespace Vantor.Engine.Raylib;
 
 /// <summary>
-/// How long frames take: the work of a frame (step and draw) and the whole frame interval
-/// (work plus the wait for the 30 Hz pace), averaged and worst, for the log.
+/// How long pictures take: the work of a picture (its step, if one ran, and the drawing) and
+/// the whole interval (work plus the wait for the pace), averaged, spread and worst, for the log.
 /// </summary>
 public sealed class FrameStats
 {
     long mWorkTicks, mWorstWork, mIntervalTicks, mWorstInterval, mLastStart;
+    double mIntervalSquares; // sum of squared intervals in ms², for the spread
     int mFrames, mIntervals, mLate;
     readonly long mLateTicks = (long)(Stopwatch.Frequency * 1.5 / GameTime.FrameRate);
 
@@ -17,6 +18,16 @@ public sealed class FrameStats
     public double WorstWorkMs => Ms(mWorstWork);
     public double AverageIntervalMs => mIntervals == 0 ? 0 : Ms(mIntervalTicks) / mIntervals;
     public double WorstIntervalMs => Ms(mWorstInterval);
+    /// <summary>Standard deviation of the intervals: how evenly the pictures come.</summary>
+    public double IntervalSpreadMs
+    {
+        get
+        {
+            if (mIntervals < 2) return 0;
+            double mean = AverageIntervalMs;
+            return Math.Sqrt(Math.Max(0, mIntervalSquares / mIntervals - mean * mean));
+        }
+    }
     /// <summary>Frames that came more than half a frame late (a visible hitch).</summary>
     public int LateFrames => mLate;
 
@@ -31,6 +42,7 @@ public sealed class FrameStats
         {
             long interval = start - mLastStart;
             mIntervalTicks += interval;
+            mIntervalSquares += Ms(interval) * Ms(interval);
             mWorstInterval = Math.Max(mWorstInterval, interval);
             mIntervals++;
             if (interval > mLateTicks) mLate++;
@@ -44,12 +56,13 @@ public sealed class FrameStats
     public void Reset()
     {
         mWorkTicks = mWorstWork = mIntervalTicks = mWorstInterval = 0;
+        mIntervalSquares = 0;
         mFrames = mIntervals = mLate = 0;
     }
 
     public string Summary() =>
         $"frame time over {mFrames} frames: work avg {AverageWorkMs:0.00} ms, worst {WorstWorkMs:0.00} ms; " +
-        $"interval avg {AverageIntervalMs:0.00} ms, worst {WorstIntervalMs:0.00} ms, {mLate} late";
+        $"interval avg {AverageIntervalMs:0.00} ms, spread {IntervalSpreadMs:0.00} ms, worst {WorstIntervalMs:0.00} ms, {mLate} late";
 
     static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

@@ -17,6 +17,7 @@ global using Vantor.Game.Fighter;
 global using Vantor.Game.Fighter.Data;
 global using Vantor.Game.Fighter.States;
 global using Vantor.Game.Fighter.States.Shared;
+global using Vantor.Game.Live;
 global using Vantor.Game.Menus;
 global using Vantor.Game.Services;
 global using Vantor.Game.Shell;

@@ -18,6 +18,8 @@ public static class CommandLine
   --seed N                       seed of the game's randomness (a whole number)
   --windowed WxH                 open a window of W by H pixels (for example 1600x900)
   --fullscreen                   start fullscreen (F11 or Alt+Enter toggles it)
+  --no-smooth                    one picture per game step (30 a second), none in between
+  --fps-cap N                    at most N pictures a second (smooth motion)
   --quick-match                  go straight into a battle, with:
       --fighter N                  the player's fighter
       --opponent N                 the computer's fighter
@@ -50,6 +52,8 @@ public static class CommandLine
                 "--seed" => Int(args, ref i, arg, int.MinValue, v => o.Seed = v),
                 "--windowed" => Size(args, ref i, o),
                 "--fullscreen" => Flag(() => o.Fullscreen = true),
+                "--no-smooth" => Flag(() => o.NoSmooth = true),
+                "--fps-cap" => Int(args, ref i, arg, 1, v => o.FrameRateCap = v),
                 "--quick-match" => Flag(() => o.QuickMatch = true),
                 "--fighter" => Int(args, ref i, arg, 0, v => o.Fighter = v),
                 "--opponent" => Int(args, ref i, arg, 0, v => o.Opponent = v),

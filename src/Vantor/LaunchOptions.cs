@@ -9,6 +9,9 @@ public sealed class LaunchOptions
     public int WindowHeight { get; set; } = 720;
     public bool WindowSizeGiven { get; set; }
     public bool Fullscreen { get; set; }
+    public bool NoSmooth { get; set; }
+    /// <summary>Pictures a second at most (--fps-cap); 0 for the display's rate.</summary>
+    public int FrameRateCap { get; set; }
 
     public bool QuickMatch { get; set; }
     public int? Fighter { get; set; }

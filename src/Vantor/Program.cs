@@ -59,12 +59,17 @@ public static class Program
         using var host = OpenHost(options.Seed ?? Environment.TickCount, dataDir);
         // Released after the platform services (they were made first and hold the log file in it).
         if (replay != null) host.DisposeWithHost(new ThrowawayFolder(dataDir));
+        // A window asked for on the command line stands for this run, whatever the settings say.
+        host.Display.WindowFromCommandLine = options.WindowSizeGiven || options.Fullscreen;
+        host.Display.PicturesFromCommandLine = options.NoSmooth || options.FrameRateCap > 0;
 
         var runner = new DesktopRunner(host, new DesktopOptions
         {
             WindowWidth = options.WindowWidth,
             WindowHeight = options.WindowHeight,
             Fullscreen = options.Fullscreen,
+            SmoothMotion = !options.NoSmooth,
+            FrameRateCap = options.FrameRateCap,
             ScreenshotFolder = dataDir,
             ScreenshotAtFrame = options.ScreenshotAfterSeconds is float s ? LaunchOptions.ToFrames(s) : 0,
             ScreenshotPath = options.ScreenshotFile == null ? null : Path.GetFullPath(options.ScreenshotFile),

@@ -7,12 +7,18 @@ public sealed class GeneratedContentTests : IDisposable
 
     readonly string mRoot = Directory.CreateTempSubdirectory("vantor-contentgen-").FullName;
 
-    /// <summary>A content folder made the way a developer makes one: the hand-written tables, then the generator.</summary>
+    /// <summary>The folders of hand-written assets: the tables and the data assets.</summary>
+    static readonly string[] sHandWritten = { "DataTable", "Config" };
+
+    /// <summary>A content folder made the way a developer makes one: the hand-written assets, then the generator.</summary>
     public GeneratedContentTests()
     {
-        Directory.CreateDirectory(Path.Combine(mRoot, "DataTable"));
-        foreach (var table in Directory.GetFiles(Path.Combine(Shipped, "DataTable"), "*.json"))
-            File.Copy(table, Path.Combine(mRoot, "DataTable", Path.GetFileName(table)));
+        foreach (var folder in sHandWritten)
+        {
+            Directory.CreateDirectory(Path.Combine(mRoot, folder));
+            foreach (var asset in Directory.GetFiles(Path.Combine(Shipped, folder), "*.json"))
+                File.Copy(asset, Path.Combine(mRoot, folder, Path.GetFileName(asset)));
+        }
         Generator.Write(mRoot);
     }
 
@@ -33,7 +39,7 @@ public sealed class GeneratedContentTests : IDisposable
         var again = Generator.Files(FightersOf(mRoot));
 
         var written = Directory.GetFiles(mRoot, "*.json", SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(mRoot, f).Replace('\\', '/')).Where(p => !p.StartsWith("DataTable/", StringComparison.Ordinal));
+            .Select(f => Path.GetRelativePath(mRoot, f).Replace('\\', '/')).Where(p => !sHandWritten.Any(h => p.StartsWith(h + "/", StringComparison.Ordinal)));
         Assert.Equal(written.Order(StringComparer.Ordinal), again.Keys);
         Assert.All(again, f => Assert.Equal(f.Value, File.ReadAllText(Path.Combine(mRoot, f.Key))));
     }

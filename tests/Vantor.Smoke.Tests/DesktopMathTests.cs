@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantor.Engine.Input;
 using Vantor.Engine.Raylib;
 using Vantor.Engine.Rendering;
 
@@ -111,5 +112,26 @@ public sealed class FrameStatsTests
         Assert.Equal(1500.0 / 30, stats.AverageIntervalMs, 1);
         Assert.Equal(2000.0 / 30, stats.WorstIntervalMs, 1);
         Assert.Equal(1, stats.LateFrames);
+    }
+}
+
+/// <summary>When pictures are due: vsync paces them where it works, the cap where it does nothing.</summary>
+public sealed class PicturePacerTests
+{
+    [Theory]
+    // vsync asked, cap, display Hz, ms between the probe's pictures → paced by waiting, ms to the next picture
+    [InlineData(true, 0, 60, 16.7, false, 0.0)]    // vsync works: the swap paces
+    [InlineData(true, 0, 60, 2.0, true, 16.67)]    // vsync does nothing: held to the display's rate
+    [InlineData(true, 144, 60, 2.0, true, 6.94)]   // ...or to the cap asked for
+    [InlineData(false, 0, 0, 16.7, true, 16.67)]   // no vsync, display rate unknown: 60 a second
+    [InlineData(true, 30, 60, 16.7, true, 33.33)]  // a cap below the display's rate is kept by waiting
+    public void Pictures_are_paced_by_the_display_or_held_to_the_cap(bool vsync, int cap, int hz, double probeMs, bool paced, double nextMs)
+    {
+        var pacer = new PicturePacer(vsync, cap, hz);
+        long tick = (long)(System.Diagnostics.Stopwatch.Frequency * probeMs / 1000.0), t = 1000, due = 0;
+        for (int i = 0; i < PicturePacer.ProbePictures + 1; i++, t += tick) due = pacer.NextDue(t);
+        Assert.Equal(paced, pacer.Paced);
+        double ms = due == 0 ? 0 : (due - (t - tick)) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        Assert.InRange(ms, nextMs - 0.05, nextMs + 0.05);
     }
 }

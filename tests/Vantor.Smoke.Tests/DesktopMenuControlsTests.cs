@@ -1,6 +1,6 @@
-using Raylib_cs;
 using Color = Vantor.Engine.Color;
 using Vantor.Engine;
+using Vantor.Engine.Input;
 using Vantor.Engine.Raylib;
 using Vantor.Engine.UI;
 
@@ -15,16 +15,16 @@ public sealed class DesktopMenuControlsTests : IDisposable
     /// <summary>Keys and gamepad 0 as a test sets them; a press lasts one frame.</summary>
     sealed class ScriptedDevices : IDeviceReadings
     {
-        public readonly HashSet<KeyboardKey> Keys = new(), KeysPressed = new();
-        public readonly HashSet<GamepadButton> Buttons = new(), ButtonsPressed = new();
+        public readonly HashSet<Key> Keys = new(), KeysPressed = new();
+        public readonly HashSet<PadButton> Buttons = new(), ButtonsPressed = new();
         public bool PadPlugged;
         public Vector2 Stick;
 
-        public bool KeyDown(KeyboardKey key) => Keys.Contains(key);
-        public bool KeyPressed(KeyboardKey key) => KeysPressed.Contains(key);
+        public bool KeyDown(Key key) => Keys.Contains(key);
+        public bool KeyPressed(Key key) => KeysPressed.Contains(key);
         public bool PadConnected(int pad) => pad == 0 && PadPlugged;
-        public bool PadDown(int pad, GamepadButton button) => Buttons.Contains(button);
-        public bool PadPressed(int pad, GamepadButton button) => ButtonsPressed.Contains(button);
+        public bool PadDown(int pad, PadButton button) => Buttons.Contains(button);
+        public bool PadPressed(int pad, PadButton button) => ButtonsPressed.Contains(button);
         public Vector2 LeftStick(int pad) => Stick;
 
         public void LetGo()
@@ -95,13 +95,13 @@ public sealed class DesktopMenuControlsTests : IDisposable
         switch (device)
         {
             case "key" or "alt+key":
-                var key = Enum.Parse<KeyboardKey>(input);
-                if (device == "alt+key") mDevices.Keys.Add(KeyboardKey.LeftAlt);
+                var key = Enum.Parse<Key>(input);
+                if (device == "alt+key") mDevices.Keys.Add(Key.LeftAlt);
                 mDevices.Keys.Add(key);
                 mDevices.KeysPressed.Add(key);
                 break;
             case "pad" or "unplugged pad":
-                var button = Enum.Parse<GamepadButton>(input);
+                var button = Enum.Parse<PadButton>(input);
                 mDevices.PadPlugged = device == "pad";
                 mDevices.Buttons.Add(button);
                 mDevices.ButtonsPressed.Add(button);
@@ -136,7 +136,7 @@ public sealed class DesktopMenuControlsTests : IDisposable
         // Two taps shorter than a frame, one in each of two frames: the key is never seen held.
         for (int i = 0; i < 2; i++)
         {
-            mDevices.KeysPressed.Add(KeyboardKey.Up);
+            mDevices.KeysPressed.Add(Key.Up);
             mHost.Step();
             mDevices.LetGo();
         }

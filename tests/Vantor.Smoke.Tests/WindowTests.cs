@@ -54,6 +54,30 @@ public sealed class WindowTests : IDisposable
         Assert.True(CountNear(png, 150, 486, 290, 372, ring, 12) < 100, "a focus ring around HELP as well");
     }
 
+    [Fact]
+    public void Pictures_between_steps_change_nothing_a_step_shows()
+    {
+        // The same seeded battle with and without smooth motion: the picture of step 150 is the same to the pixel.
+        Png Shot(string name, params string[] extra)
+        {
+            string shot = Path.Combine(mFolder, name + ".png");
+            var run = GameProcess.RunInWindow(
+                ["--data-dir", Path.Combine(mFolder, name), "--seed", "3", "--quick-match", "--autoplay", "--mode", "versus",
+                 "--screenshot-after", "5", shot, "--quit-after", "5.1", .. extra],
+                TimeSpan.FromSeconds(60));
+            Assert.True(run.ExitCode == 0 && File.Exists(shot), $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            return Png.Load(shot);
+        }
+        var smooth = Shot("smooth");
+        var stepped = Shot("stepped", "--no-smooth");
+        int differing = 0;
+        for (int y = 0; y < smooth.Height; y++)
+            for (int x = 0; x < smooth.Width; x++)
+                if (smooth[x, y] != stepped[x, y]) differing++;
+        Assert.Equal(0, differing);
+        Assert.True(DistinctColours(smooth) > 1000, "the battle's picture looks blank");
+    }
+
     static int CountNear(Png png, int x0, int x1, int y0, int y1, Color c, int tolerance)
     {
         int n = 0;

@@ -87,11 +87,20 @@ static class MatchSetup
         return pool[host.Random.Range(0, pool.Count)];
     }
 
-    /// <summary>A tower stage of a few opponents at the chosen difficulty, unless the shipped tower has one to climb.</summary>
+    /// <summary>
+    /// The shipped tower's first stage at the chosen difficulty (its opponents, its count); a stage
+    /// of a few opponents made up when the tower has none at that difficulty.
+    /// </summary>
     static void PrepareTower(Host host, GameManager gm, List<ConfigFighterRecord> rows, int? first)
     {
         var tower = TowerManager.I;
-        if (tower.CurrentStage < tower.MaxStage) { tower.StartFightTower(); return; }
+        int shipped = tower.Config.Record.FindIndex(s => s.Difficult == gm.gameDifficult);
+        if (shipped >= 0)
+        {
+            tower.mSaveGameData.CurrentTower = shipped;
+            tower.StartFightTower();
+            return;
+        }
         var stage = new TowerConfigData { Difficult = gm.gameDifficult };
         for (int i = 0; i < TOWER_ENEMIES; i++)
             stage.Enemies.Add(rows[i == 0 && first is int f ? f : RandomFighter(host, rows, gm.player)].name);

@@ -7,6 +7,8 @@ public sealed class Bone
     public readonly BoneData Data;
     public float x, y, rotation, scaleX, scaleY;
     public Matrix3x2 World = Matrix3x2.Identity;
+    /// <summary>World as the latest step began, for pictures drawn between steps.</summary>
+    public Matrix3x2 StepStartWorld = Matrix3x2.Identity;
 
     internal Bone(BoneData data) { Data = data; SetToSetupPose(); }
 
@@ -83,6 +85,12 @@ public sealed class Skeleton
         if (slot.attachmentName == attachmentName && slot.attachment != null) return;
         slot.attachmentName = attachmentName;
         slot.attachment = string.IsNullOrEmpty(attachmentName) || Skin == null ? null : Skin.Find(slot.Data.name, attachmentName);
+    }
+
+    /// <summary>Keeps the current pose as the one the coming step starts from.</summary>
+    public void KeepStepStartPose()
+    {
+        for (int i = 0; i < Bones.Length; i++) Bones[i].StepStartWorld = Bones[i].World;
     }
 
     /// <summary>Computes every bone's world matrix in skeleton space (parents come first).</summary>

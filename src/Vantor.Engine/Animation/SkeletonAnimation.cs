@@ -22,6 +22,7 @@ public sealed class SkeletonAnimation : Renderer
     public SkeletonAnimation Initialize(SkeletonData data, string skin = null)
     {
         Skeleton = new Skeleton(data);
+        mStepStamp = -1;   // a new figure has no pose of its own to glide from
         if (!string.IsNullOrEmpty(skin)) Skeleton.SetSkin(skin);
         State = new AnimationState(Skeleton);
         Skeleton.UpdateWorldTransform();
@@ -37,10 +38,12 @@ public sealed class SkeletonAnimation : Renderer
         Skeleton.UpdateWorldTransform();
     }
 
+    protected internal override void OnStepBegin() => Skeleton?.KeepStepStartPose();
+
     protected internal override void Draw(RenderContext context)
     {
         if (Skeleton == null) return;
-        mDrawer.Draw(context, Skeleton, transform.localToWorldMatrix, color, blend);
+        mDrawer.Draw(context, Skeleton, context.WorldMatrix(transform), color, blend);
     }
 
     protected internal override bool GetScreenBounds(RenderContext context, out Rect bounds)

@@ -11,12 +11,16 @@ public sealed class SkeletonDrawer
 {
     ColorVertex[] mVerts = new ColorVertex[192];
 
-    /// <summary>Draws every slot with <paramref name="toWorld"/> placing the skeleton in the world.</summary>
+    /// <summary>
+    /// Draws every slot with <paramref name="toWorld"/> placing the skeleton in the world; a picture
+    /// between steps (<see cref="RenderContext.Blends"/>) poses it between the step's two poses.
+    /// </summary>
     public void Draw(RenderContext ctx, Skeleton skeleton, in Matrix3x2 toWorld, Color tint, BlendMode blend) =>
-        Draw(ctx.graphics, ctx.painter, skeleton, toWorld * ctx.worldToScreen, tint, blend);
+        Draw(ctx.graphics, ctx.painter, skeleton, toWorld * ctx.worldToScreen, tint, blend, ctx.Blends ? ctx.alpha : 1f);
 
     /// <summary>Draws every slot with <paramref name="toScreen"/> taking skeleton space to the reference screen.</summary>
-    public void Draw(IGraphics g, ShapePainter painter, Skeleton skeleton, in Matrix3x2 toScreen, Color tint, BlendMode blend)
+    public void Draw(IGraphics g, ShapePainter painter, Skeleton skeleton, in Matrix3x2 toScreen, Color tint, BlendMode blend,
+                     float poseAlpha = 1f)
     {
         var slots = skeleton.Slots;
         var bones = skeleton.Bones;
@@ -25,7 +29,9 @@ public sealed class SkeletonDrawer
             var slot = slots[i];
             var a = slot.attachment;
             if (a == null || slot.color.a <= 0f) continue;
-            var m = bones[slot.Data.boneIndex].World * toScreen;
+            var bone = bones[slot.Data.boneIndex];
+            var pose = poseAlpha >= 1f ? bone.World : MotionBlend.Between(bone.StepStartWorld, bone.World, poseAlpha, 0f);
+            var m = pose * toScreen;
             DrawAttachment(g, painter, a, m, tint * slot.color, blend);
         }
     }

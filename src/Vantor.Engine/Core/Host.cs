@@ -88,10 +88,12 @@ public sealed partial class Host : IDisposable
         MakeCurrent();
         if (HoldFrame != null && HoldFrame())
         {
+            mRender?.BeginStep();          // a held picture stands still between steps too
             mUI?.RouteInput();
             mUI?.Navigation.Step();
             return;
         }
+        mRender?.BeginStep();              // where things were, for pictures drawn between steps
         Time.Advance(realSeconds);
         Scenes.Tick();
         // The engine's services are made on first use, but they run here, in this order, whoever
@@ -114,11 +116,15 @@ public sealed partial class Host : IDisposable
         FlushDestroyed();
     }
 
-    /// <summary>Draws the frame just stepped: the world through its camera, then the UI canvases over it.</summary>
-    public void Draw(Rendering.IGraphics graphics)
+    /// <summary>
+    /// Draws the frame just stepped: the world through its camera, then the UI canvases over it.
+    /// With smooth motion on, <paramref name="stepAlpha"/> below 1 draws the world that far
+    /// between the latest step's start and its end.
+    /// </summary>
+    public void Draw(Rendering.IGraphics graphics, float stepAlpha = 1f)
     {
         MakeCurrent();
-        mRender?.Draw(graphics);
+        mRender?.Draw(graphics, stepAlpha);
         mUI?.Draw(graphics);
     }
 

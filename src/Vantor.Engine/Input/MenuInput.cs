@@ -25,6 +25,12 @@ public sealed class MenuInput
 
     public void RemoveSource(IMenuInputSource source) => mSources.Remove(source);
 
+    /// <summary>
+    /// While set, nothing fires (a screen is waiting for the next key to bind it): keys are
+    /// still followed, so one held down when it ends does not fire as a new press.
+    /// </summary>
+    public bool Suspended { get; set; }
+
     public bool IsHeld(MenuAction action) => mHeld[(int)action];
 
     /// <summary>Pressed this frame, or a held direction came round to repeat.</summary>
@@ -51,7 +57,7 @@ public sealed class MenuInput
                 }
             }
             mHeld[a] = held;
-            mFired[a] = fired;
+            mFired[a] = fired && !Suspended;
         }
     }
 

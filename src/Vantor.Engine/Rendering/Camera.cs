@@ -31,17 +31,18 @@ public sealed class Camera : Component
     public float aspect => Aspect;
 
     /// <summary>Reference pixels per world unit at the current zoom.</summary>
-    public float pixelsPerUnit => ReferenceHeight * 0.5f / mOrthographicSize;
+    public float pixelsPerUnit => PixelsPerUnitAt(mOrthographicSize);
+
+    public static float PixelsPerUnitAt(float orthographicSize) => ReferenceHeight * 0.5f / orthographicSize;
 
     /// <summary>World → reference screen (row-vector convention, as the transforms use).</summary>
-    public Matrix3x2 worldToScreenMatrix
+    public Matrix3x2 worldToScreenMatrix => WorldToScreen(transform.position, mOrthographicSize);
+
+    /// <summary>World → reference screen for a camera looking at <paramref name="centre"/> with that size.</summary>
+    public static Matrix3x2 WorldToScreen(Vector2 centre, float orthographicSize)
     {
-        get
-        {
-            var c = transform.position;
-            float k = pixelsPerUnit;
-            return new Matrix3x2(k, 0, 0, -k, ReferenceWidth * 0.5f - c.X * k, ReferenceHeight * 0.5f + c.Y * k);
-        }
+        float k = PixelsPerUnitAt(orthographicSize);
+        return new Matrix3x2(k, 0, 0, -k, ReferenceWidth * 0.5f - centre.X * k, ReferenceHeight * 0.5f + centre.Y * k);
     }
 
     public Vector2 WorldToScreenPoint(Vector2 world)

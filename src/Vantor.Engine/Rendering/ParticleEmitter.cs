@@ -169,13 +169,16 @@ public sealed class ParticleEmitter : Renderer
             unitPx = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
         }
         Span<Vector2> quad = stackalloc Vector2[4];
+        // Between steps a particle is drawn back along its flight by the part of the step still to
+        // come (never back past where it was born).
+        float stepLeft = context.Blends ? (1f - context.alpha) * host.Time.deltaTime : 0f;
         for (int i = 0; i < mAlive; i++)
         {
             ref readonly var p = ref mParticles[i];
             float t = p.progress;
             float radius = Mathf.LerpUnclamped(startSize, endSize, t) * 0.5f * unitPx;
             if (radius <= 0f) continue;
-            var c = Vector2.Transform(p.position, m);
+            var c = Vector2.Transform(stepLeft > 0f ? p.position - p.velocity * MathF.Min(stepLeft, p.age) : p.position, m);
             if (RenderContext.IsOffScreen(new Rect(c.X - radius, c.Y - radius, radius * 2f, radius * 2f))) continue;
             var col = Color.LerpUnclamped(startColor, endColor, t) * color;
             if (col.a <= 0f) continue;

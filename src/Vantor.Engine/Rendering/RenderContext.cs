@@ -17,18 +17,44 @@ public sealed class RenderContext
     public Matrix3x2 worldToScreen { get; private set; }
     public float pixelsPerUnit { get; private set; }
     public ShapePainter painter { get; } = new();
+    /// <summary>
+    /// How far this picture is from the latest step's start (0) to its end (1). Pictures drawn
+    /// between steps (smooth motion) fall in between; 1 draws the world exactly as stepped.
+    /// </summary>
+    public float alpha { get; private set; } = 1f;
 
-    internal void Begin(IGraphics g, Camera cam)
+    Renderer mRenderer;   // the renderer drawing now, whose step-start place is known
+    int mStepStamp;
+
+    internal void Begin(IGraphics g, Camera cam, in Matrix3x2 toScreen, float pixels, float stepAlpha, int stepStamp)
     {
         graphics = g;
         camera = cam;
-        worldToScreen = cam.worldToScreenMatrix;
-        pixelsPerUnit = cam.pixelsPerUnit;
+        worldToScreen = toScreen;
+        pixelsPerUnit = pixels;
+        alpha = stepAlpha;
+        mStepStamp = stepStamp;
     }
 
-    internal void End() { graphics = null; }
+    internal void End() { graphics = null; mRenderer = null; }
 
-    public Matrix3x2 LocalToScreen(Transform t) => t.localToWorldMatrix * worldToScreen;
+    internal void SetRenderer(Renderer r) => mRenderer = r;
+
+    /// <summary>
+    /// True when the renderer drawing now was there when the latest step began, so this picture
+    /// may draw it part of the way; false for one that appeared during the step.
+    /// </summary>
+    public bool Blends => alpha < 1f && mRenderer != null && mRenderer.mStepStamp == mStepStamp;
+
+    /// <summary>The world matrix to draw <paramref name="t"/> with in this picture.</summary>
+    public Matrix3x2 WorldMatrix(Transform t)
+    {
+        var now = t.localToWorldMatrix;
+        if (!Blends || t != mRenderer.transform) return now;
+        return MotionBlend.Between(mRenderer.mStepStartWorld, now, alpha, pixelsPerUnit);
+    }
+
+    public Matrix3x2 LocalToScreen(Transform t) => WorldMatrix(t) * worldToScreen;
 
     public Vector2 WorldToScreen(Vector2 world) => Vector2.Transform(world, worldToScreen);
 

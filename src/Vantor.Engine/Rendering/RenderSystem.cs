@@ -28,6 +28,11 @@ public sealed class RenderSystem
     DrawItem[] mItems = new DrawItem[64];
     int mKnown; // renderers enabled at least once and not destroyed
     int mItemCount;
+    // Smooth motion: the step counter, and where the main camera looked when the step began.
+    int mStepStamp;
+    Camera mStepCamera;
+    Vector2 mStepCameraAt;
+    float mStepCameraSize;
 
     internal RenderSystem(Host host)
     {
@@ -40,6 +45,13 @@ public sealed class RenderSystem
     /// <summary>Renderers skipped as off-screen by the last draw.</summary>
     public int CulledCount { get; private set; }
     public RenderContext Context => mContext;
+
+    /// <summary>
+    /// Pictures are drawn between steps (a desktop display refreshes faster than the game steps):
+    /// each step then notes where things were when it began, so a picture can draw them part of
+    /// the way. Off in the headless host, which draws only stepped frames.
+    /// </summary>
+    public bool Smoothing { get; set; }
 
     public Camera MainCamera
     {
@@ -62,6 +74,7 @@ public sealed class RenderSystem
             if (mRenderers.Capacity < mKnown) mRenderers.Capacity = Math.Max(mKnown, mRenderers.Capacity * 2);
         }
         r.mRenderIndex = mRenderers.Count;
+        r.mStepStamp = -1;   // shown during a step: drawn where it is, never swept from an old place
         mRenderers.Add(r);
     }
 
@@ -87,12 +100,35 @@ public sealed class RenderSystem
     internal void AddCamera(Camera c) { if (!mCameras.Contains(c)) mCameras.Add(c); }
     internal void RemoveCamera(Camera c) => mCameras.Remove(c);
 
-    public void Draw(IGraphics g)
+    /// <summary>The host is about to step: note where every shown renderer and the camera are.</summary>
+    internal void BeginStep()
+    {
+        if (!Smoothing) return;
+        mStepStamp++;
+        for (int i = 0; i < mRenderers.Count; i++)
+        {
+            var r = mRenderers[i];
+            r.mStepStartWorld = r.transform.localToWorldMatrix;
+            r.mStepStamp = mStepStamp;
+            r.OnStepBegin();
+        }
+        mStepCamera = MainCamera;
+        if (mStepCamera == null) return;
+        mStepCameraAt = mStepCamera.transform.position;
+        mStepCameraSize = mStepCamera.orthographicSize;
+    }
+
+    /// <summary>
+    /// Draws the world; <paramref name="alpha"/> below 1 draws it that far between where the latest
+    /// step began and where it ended (with <see cref="Smoothing"/> on).
+    /// </summary>
+    public void Draw(IGraphics g, float alpha = 1f)
     {
         DrawnCount = CulledCount = 0;
         var cam = MainCamera;
         if (cam == null || mHost.IsDisposed) return;
-        mContext.Begin(g, cam);
+        if (!Smoothing) alpha = 1f;
+        BeginContext(g, cam, alpha);
         g.SetBlendMode(BlendMode.Alpha);
         if (cam.backgroundColor.a > 0f) g.FillRect(RenderContext.ScreenRect, cam.backgroundColor);
 
@@ -105,11 +141,30 @@ public sealed class RenderSystem
             var r = mItems[i].Renderer;
             mItems[i].Renderer = null; // hold no references between frames
             if (r.blend != current) { current = r.blend; g.SetBlendMode(current); }
+            mContext.SetRenderer(r);
             r.Draw(mContext);
             DrawnCount++;
         }
         if (current != BlendMode.Alpha) g.SetBlendMode(BlendMode.Alpha);
         mContext.End();
+    }
+
+    void BeginContext(IGraphics g, Camera cam, float alpha)
+    {
+        var at = cam.transform.position;
+        float size = cam.orthographicSize;
+        if (alpha < 1f && cam == mStepCamera)
+        {
+            // The camera glides too, unless it cut to a new view (a new scene, a cut-in).
+            var from = mStepCameraAt;
+            float jump = Vector2.Distance(from, at) * cam.pixelsPerUnit;
+            if (jump <= Camera.ReferenceWidth * 0.5f)
+            {
+                at = MotionBlend.Between(from, at, alpha);
+                size = mStepCameraSize + (size - mStepCameraSize) * alpha;
+            }
+        }
+        mContext.Begin(g, cam, Camera.WorldToScreen(at, size), Camera.PixelsPerUnitAt(size), alpha, mStepStamp);
     }
 
     void Collect()
@@ -149,6 +204,7 @@ public sealed class RenderSystem
 
     void Consider(Renderer r, int sequence)
     {
+        mContext.SetRenderer(r);
         if (r.GetScreenBounds(mContext, out var bounds) && RenderContext.IsOffScreen(bounds)) { CulledCount++; return; }
         if (mItemCount == mItems.Length) Array.Resize(ref mItems, mItems.Length * 2);
         mItems[mItemCount++] = new DrawItem { Layer = r.sortingLayer, Order = r.sortingOrder, Sequence = sequence, Renderer = r };

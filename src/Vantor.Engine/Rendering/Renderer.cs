@@ -20,6 +20,8 @@ public abstract class Renderer : Component
 
     internal int mRenderIndex = -1; // place in the render system's list; -1 when not registered
     internal bool mKnown;           // counted in the room the render system keeps
+    internal Matrix3x2 mStepStartWorld; // world matrix when the latest step began (smooth motion)
+    internal int mStepStamp = -1;       // which step mStepStartWorld belongs to; -1 for none
 
     public string sortingLayerName
     {
@@ -43,6 +45,12 @@ public abstract class Renderer : Component
     }
 
     protected sealed override void OnDestroy() => host.Render.Forget(this);
+
+    /// <summary>
+    /// A step is about to run while pictures are drawn between steps: keep what the renderer
+    /// needs to draw itself part of the way from here to where the step leaves it.
+    /// </summary>
+    protected internal virtual void OnStepBegin() { }
 
     protected virtual void OnRendererEnabled() { }
     protected virtual void OnRendererDisabled() { }

@@ -30,7 +30,7 @@ public sealed class TextRenderer : Renderer
         px = size * context.pixelsPerUnit * MathF.Abs(transform.lossyScale.Y);
         if (string.IsNullOrEmpty(text) || px <= 0f) return false;
         var measured = context.graphics.MeasureText(text, px);
-        var anchor = context.WorldToScreen(transform.position);
+        var anchor = context.WorldToScreen(context.WorldMatrix(transform).Translation);
         float x = alignment switch
         {
             TextAlignment.Left => anchor.X,

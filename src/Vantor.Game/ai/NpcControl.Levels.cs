@@ -35,13 +35,16 @@ public sealed partial class NpcControl
     /// <summary>
     /// The computer fighter's part of a transformation: the ki bar is refreshed against the new
     /// maximum, and the hit points grow by the scaled new maximum less the previous form's plain
-    /// one (the story scale is not applied here).
+    /// one (the story scale is not applied here). Where that would take hit points away, as the
+    /// tutorial match's quarter maximum does, they stay as they are: a fighter must not fall to
+    /// its own transformation.
     /// </summary>
     protected override void PowerUpVitals(CharacterInfo level, CharacterInfo previous)
     {
         KI = KI;
         maxHP = ScaledMaxHP(level.maxHP);
-        HP = HP + maxHP - previous.maxHP;
+        int grown = HP + maxHP - previous.maxHP;
+        if (grown >= HP) HP = grown;
     }
 
     /// <summary>The difficulty the player chose, as saved in the profile.</summary>

@@ -139,7 +139,7 @@ public sealed partial class GameManager
     public void ClearToStoryMenu()
     {
         ClearTo(MenuNames.StoryModeMenu);
-        CanvasManager.RefreshMenu();
+        StoryModeMenu.I?.UpdateUI();
     }
 
     public void ClearToTowerMenu() => ClearTo(MenuNames.TowerModeMainMenu);

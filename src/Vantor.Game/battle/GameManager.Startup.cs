@@ -40,6 +40,9 @@ public sealed partial class GameManager
         SaveSections.I.RegisterAll();
         SaveGameManager.I.Load(true, true);
         AdsManager.I.Init();
+        TournamentManager.I.Init();
+        TowerManager.I.Init();
+        DailyRewardManager.I.Init();
         CanvasManager.Init(MENU_FOLDER, "", new[] { DEFAULT_MENU, EMPTY_MENU });
         mInited = true;
     }

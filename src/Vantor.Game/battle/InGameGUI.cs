@@ -157,8 +157,10 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
     protected override void Update()
     {
         if (!host.Input.GetButtonDown(VirtualControls.Pause) || IsDialogShown()) return;
-        if (CanvasManager.GetTopMenu(eUILayer.Popup) is PauseMenu open) open.OnResume();
-        else PauseIfFighting();
+        var popup = CanvasManager.GetTopMenu(eUILayer.Popup);
+        if (popup is PauseMenu open) open.OnResume();
+        // A screen opened over the pause menu (the settings) takes Esc as its own back key.
+        else if (popup == null) PauseIfFighting();
     }
 
     /// <summary>
@@ -170,10 +172,13 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
         if (!focused && host.Time.timeScale != 0f) PauseIfFighting();
     }
 
-    /// <summary>The pause button is up only while the fight runs: not in the opening, nor once it is decided.</summary>
+    /// <summary>
+    /// The pause button is up only while the fight runs: not in the opening, nor once it is
+    /// decided. During the tutorial its overlay covers the button, and the pause control skips.
+    /// </summary>
     void PauseIfFighting()
     {
-        if (menuBtn.activeSelf) OnPause();
+        if (menuBtn.activeSelf && !TutorialManager.I.OnTutorial) OnPause();
     }
 
     static bool IsDialogShown() => DialogManager.IsInstanceValid() && DialogManager.CurrentDialog() != null;

@@ -1,3 +1,4 @@
+using Vantor.Engine.Input;
 using Vantor.Engine.UI;
 
 namespace Vantor.Game.Battle;
@@ -8,6 +9,9 @@ public sealed class TouchButton : Component, IPointerDownHandler, IPointerUpHand
     public const float LitScale = 1.12f;
 
     public string control;
+    /// <summary>Whose key the button names.</summary>
+    public BoundAction action;
+    public Text keyLabel;
     public TouchControls owner;
     public Image face;
     public Color idleColor;
@@ -23,6 +27,15 @@ public sealed class TouchButton : Component, IPointerDownHandler, IPointerUpHand
     {
         owner?.source.SetHeld(control, false);
         SetLit(false);
+    }
+
+    /// <summary>Names the first key bound to the control.</summary>
+    public void ShowKey()
+    {
+        if (keyLabel == null) return;
+        var b = host.Bindings;
+        var key = b.KeyOf(action, 0) != Key.None ? b.KeyOf(action, 0) : b.KeyOf(action, 1);
+        keyLabel.text = key == Key.Space ? "SPACE" : KeyNames.Of(key);
     }
 
     public void SetLit(bool lit)

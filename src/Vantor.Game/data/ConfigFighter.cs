@@ -27,4 +27,12 @@ public sealed class ConfigFighterRecord
     public string[] GetLevelData() => (level_data ?? "").Split(',');
 }
 
-public sealed class ConfigFighter : BNDataTable<ConfigFighterRecord> { }
+public sealed class ConfigFighter : BNDataTable<ConfigFighterRecord>
+{
+    /// <summary>The fighter number of the row named <paramref name="name"/>, or -1.</summary>
+    public int IndexOf(string name)
+    {
+        for (int i = 0; i < records.Count; i++) if (records[i].name == name) return i;
+        return -1;
+    }
+}

@@ -12,11 +12,12 @@ public static class ContentGate
     {
         var skeletons = FighterArt.Read(ContentLoader.Of(host), out var looks, out string fault);
         if (fault != null) return new List<string> { fault };
+        if (TowerManager.I.ConfigFault is { } tower) return new List<string> { tower };
         var content = new ContentSet
         {
             Maps = ConfigDataManager.configBattleMap, Fighters = ConfigDataManager.configFighter, Ai = ConfigDataManager.configAI,
             Modes = ConfigDataManager.configGameMode, Daily = ConfigDataManager.configDailyMission, Story = ConfigDataManager.configStoryMode,
-            ModeRules = ModeRulesConfig.Loaded, Looks = looks,
+            ModeRules = ModeRulesConfig.Loaded, Tower = TowerManager.I.Config, Looks = looks,
         };
         skeletons.CopyTo(content.Skeletons, 0);
         return ContentChecks.Run(content, ContentChecks.StartupRules);

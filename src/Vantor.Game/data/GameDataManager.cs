@@ -51,6 +51,11 @@ public sealed class GameDataManager : Singleton<GameDataManager>, ISaveData
     public void SetData(string data)
     {
         mData = string.IsNullOrEmpty(data) ? new SaveData() : EngineJson.FromJson<SaveData>(data);
+        if (mData.CasinoSpinTime < 0)
+        {
+            RunningGame.Require().Log.Warn($"game data: {mData.CasinoSpinTime} lucky spins recorded; counted as none");
+            mData.CasinoSpinTime = 0;
+        }
         int today = DateTimeHelper.Now.ToUniversalTime().DayOfYear;
         mNeedUpdateTrailCount = false;
         // Day of the year only: the same day number a year later does not reset.

@@ -71,9 +71,13 @@ public sealed class GameSaveData
     [System.Text.Json.Serialization.JsonIgnore] public int storedLastHeroChoose => mLastHeroChoose;
 
     /// <summary>When the daily counters were last reset.</summary>
+    [System.Text.Json.Serialization.JsonConverter(typeof(SavedTimestampConverter))]
     public DateTime lastLogin { get; set; } = DateTime.MinValue;
+    [System.Text.Json.Serialization.JsonConverter(typeof(SavedTimestampConverter))]
     public DateTime lastFreeCasino { get; set; }
+    [System.Text.Json.Serialization.JsonConverter(typeof(SavedTimestampConverter))]
     public DateTime lastFreeKopa { get; set; }
+    [System.Text.Json.Serialization.JsonConverter(typeof(SavedTimestampConverter))]
     public DateTime lastFreeGem { get; set; }
     public string offlineKopaDate { get; set; }
 
@@ -114,5 +118,15 @@ public sealed class GameSaveData
         unlockCharacter.RemoveAll(n => n == null);
         dailyTask ??= new Dictionary<int, DailyTaskData>();
         foreach (var key in dailyTask.Where(p => p.Value == null).Select(p => p.Key).ToList()) dailyTask[key] = new DailyTaskData();
+        foreach (var (key, task) in dailyTask.Where(p => p.Value.number < 0))
+        {
+            log.Warn($"profile: daily task {key} has progress {task.number}; counted as none");
+            task.number = 0;
+        }
+        if (rewardVideoView < 0)
+        {
+            log.Warn($"profile: {rewardVideoView} videos counted today; counted as none");
+            rewardVideoView = 0;
+        }
     }
 }

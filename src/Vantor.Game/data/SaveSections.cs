@@ -27,13 +27,9 @@ public sealed class SaveSections : Singleton<SaveSections>
 
     public readonly SaveSection<TowerSaveData> Tower = new("tower");
     public readonly SaveSection<FreeKopaSaveData> OfflineKopa = new("offline_kopa");
-    // A missing, empty or short star list (an older or damaged save) is filled up with zeros;
-    // the stars it has are kept.
-    public readonly SaveSection<StoryModeSaveData> StoryProgress = new("story_progress", afterLoad: d =>
-    {
-        if (d.mapsProgress == null || d.mapsProgress.Length < StoryModeSaveData.MISSION_COUNT)
-            Array.Resize(ref d.mapsProgress, StoryModeSaveData.MISSION_COUNT);
-    });
+    // A damaged, older or foreign record is brought back to the nearest state the map can show.
+    public readonly SaveSection<StoryModeSaveData> StoryProgress = new("story_progress",
+        afterLoad: d => StorySaveRepair.Repair(d, Host.Current.Log));
 
     /// <summary>Registers "game_data" and the seven feature sections with the save manager, in the start-up order.</summary>
     public void RegisterAll()

@@ -28,6 +28,8 @@ public sealed class MainMenu : BaseUIMenu
     /// <summary>Keeps the pointer off the menu while one of its panels is open.</summary>
     public GameObject blockUIPannel;
     public Text CasinoText, KopaText, DiamondText;
+    /// <summary>The day's goals, sliding in from the right.</summary>
+    public DailyTaskPanel DailyTaskPanel;
     /// <summary>The stage and the fighter behind the menu.</summary>
     public MainMenuScenery scenery;
 
@@ -76,13 +78,16 @@ public sealed class MainMenu : BaseUIMenu
     public override void Init(object[] initParams)
     {
         GameDataManager.I.TrackingStep(2);
+        DailyRewardManager.I.CheckReward();
         // The first reward of the daily list is offered once, on coming back from the first match.
         if (GameManager.I.HavePlayGame)
         {
-            if (mShowCounter == 0 && SaveSections.I.DailyReward.Data.ClaimedDay == 0) DialogManager.Show(DialogIndex.DailyRewardDialog);
+            if (mShowCounter == 0 && DailyRewardManager.I.IsFirstTime()) DailyRewardManager.I.OpenDailyRewardPopup();
             mShowCounter++;
         }
-        DailyTaskNotify.SetActive(MainMenuBadges.DailyTaskClaimable(ConfigDataManager.configDailyMission, Profile));
+        // The day may have changed while the game stayed open.
+        DataManager.I.CheckResetNewDay();
+        DailyTaskNotify.SetActive(DailyTaskPanel.CheckDailyTask());
         CheckCasino();
         CheckDiamondAndGem();
         Restart(ref mFreeClaimCheck, CRCheckDiamondAndGem());
@@ -120,7 +125,8 @@ public sealed class MainMenu : BaseUIMenu
 
     // ---- badges ----
 
-    int CasinoSecondsLeft => MainMenuBadges.SecondsLeft(Profile.lastFreeCasino, GameConfig.CASINO_TIME_COOLDOWN, DateTimeHelper.Now);
+    // The lucky spin's own clock: a last spin later than now (a clock put back) counts from now.
+    static int CasinoSecondsLeft => CasinoMenu.FreeSpinSecondsLeft();
 
     /// <summary>The lucky-spin badge: a free spin now, or the time until the next one, counted down every second.</summary>
     void CheckCasino()
@@ -180,7 +186,13 @@ public sealed class MainMenu : BaseUIMenu
     void OnDailyTask()
     {
         DailyTaskNotify.SetActive(false);
-        host.Log.Warn("Main menu: there is no daily task panel to open");
+        if (DailyTaskPanel.IsOpen)
+        {
+            DailyTaskPanel.Close();
+            return;
+        }
+        DailyTaskPanel.Open();
+        blockUIPannel.SetActive(true);
     }
 
     void OnDailyGift()

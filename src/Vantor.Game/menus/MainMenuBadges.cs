@@ -15,8 +15,8 @@ public enum DailyGiftDay
 
 /// <summary>
 /// What the main menu's badges and free-reward buttons read from the profile and the save
-/// sections: the cooldowns of the lucky spin and the store's free claims, the daily tasks that
-/// wait to be claimed and the day of the last daily gift.
+/// sections: the cooldowns of the lucky spin and the store's free claims and the day of the last
+/// daily gift.
 /// </summary>
 public static class MainMenuBadges
 {
@@ -37,19 +37,6 @@ public static class MainMenuBadges
     /// <summary>The store's free Kopa claim or its free diamond claim can be taken.</summary>
     public static bool FreeClaimDue(GameSaveData profile, DateTime now) =>
         IsDue(profile.lastFreeKopa, GameConfig.FREE_KOPA_COOLDOWN, now) || IsDue(profile.lastFreeGem, GameConfig.FREE_GEM_COOLDOWN, now);
-
-    /// <summary>Some task of the day has reached its target and has not been claimed.</summary>
-    public static bool DailyTaskClaimable(ConfigDailyMission table, GameSaveData profile)
-    {
-        if (table?.records == null) return false;
-        foreach (var row in table.records)
-        {
-            // A task without an entry has made no progress yet.
-            profile.dailyTask.TryGetValue(row.id, out var task);
-            if (!(task?.isClaimed ?? false) && (task?.number ?? 0) >= row.target) return true;
-        }
-        return false;
-    }
 
     /// <summary>
     /// The day of the daily gift claim recorded as text (a date-time; one without an offset is

@@ -69,7 +69,7 @@ public sealed partial class RewardMenu
     }
 
     /// <summary>Back to the menus without crediting anything.</summary>
-    public void OnMainMenu()
+    public override void OnMainMenu()
     {
         if (!Match.isWin) GiveUp();
         Leave();

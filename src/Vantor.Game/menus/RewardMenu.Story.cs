@@ -1,4 +1,5 @@
 using System.Collections;
+using Vantor.Engine.Animation;
 
 namespace Vantor.Game.Menus;
 
@@ -16,6 +17,7 @@ public sealed partial class RewardMenu
     void InitStoryWin()
     {
         var story = StoryModeProgress.I;
+        ShowPortraits(greyPlayer: false);
         Show(true, star1Gray, star2Gray, star3Gray);
         int stars = story.previousMatchWinningFactor;
         star1.SetActive(stars >= 1);
@@ -51,8 +53,26 @@ public sealed partial class RewardMenu
     /// <summary>A lost mission: the stars stay grey, the failure text shows, leaving is the story's own way back.</summary>
     void ShowStoryLoss()
     {
+        ShowPortraits(greyPlayer: true);
         Show(false, ClaimButton.gameObject, CloseButton.gameObject);
         Show(true, lostTxt1, StoryModeCharacterAvatarPannel, star1Gray, star2Gray, star3Gray);
+    }
+
+    /// <summary>The two fighters' portraits ("UI/MenuAvatar/{image}" of the pictures the battle kept); the loser's is grey.</summary>
+    void ShowPortraits(bool greyPlayer)
+    {
+        var story = StoryModeProgress.I;
+        ShowPortrait(avatar_player, story.avatar1, greyPlayer);
+        ShowPortrait(avatar_opponent, story.avatar2, !greyPlayer);
+    }
+
+    static void ShowPortrait(SkeletonGraphic portrait, string image, bool grey)
+    {
+        bool found = FighterPortraits.TryFind(image, out var data, out var skin);
+        portrait.gameObject.SetActive(found);
+        if (!found) return;
+        FighterPortraits.Show(portrait, data, skin);
+        portrait.greyscale = grey;
     }
 
     /// <summary>A fighter played on trial is offered for sale (twice: the second offer shows once the first one closes), else the player is told no trial is left.</summary>

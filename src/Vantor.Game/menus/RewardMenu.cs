@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantor.Engine.Animation;
 using Vantor.Engine.UI;
 
 namespace Vantor.Game.Menus;
@@ -9,68 +10,47 @@ namespace Vantor.Game.Menus;
 /// by a rewarded video, a limited number of revivals after a defeat, the offer of a fighter that
 /// was played on trial, the match's daily task, and the way back to the menus.
 /// </summary>
-public sealed partial class RewardMenu : BaseUIMenu
+public sealed partial class RewardMenu : ModeResultMenu
 {
     public const string WIN_TITLE = "YOU WIN";
     public const string LOSE_TITLE = "DEFEAT";
     public const string RESULT_TITLE = "RESULT";
     public const string ZERO = "x0";
 
-    public int continueTime = 5;
-    public float curReloadTime = 5f;
     int mRewardAmount;
     int mGemRewardAmount;
 
-    public Text TitleText, KopaText, DiamondText, RewardAmountText, BonusAmountText;
+    public Text KopaText, DiamondText, RewardAmountText, BonusAmountText;
     public Text storyKopaTxt, storyKopaTxt2, storyDiamondTxt, storyDiamondTxt2, battleTimeTxt;
-    public Button MainMenuButton, RebornAdsButton, RebornDiamondButton, ClaimButton, CloseButton, NextFightButton;
+    public Button ClaimButton, CloseButton, NextFightButton;
     public Button closeDoubleRewardPannelButton, watchAdsForDoubleButton, watchAdsButton2, menuButton2;
     public GameObject doubleRewardPannel, StoryModeCharacterAvatarPannel, lostTxt1, lostTxt2, rewardGroup1, rewardGroup2;
-    public GameObject missionCompleteBar, BG, topBar, bottomBar, loseImg;
+    public GameObject missionCompleteBar, BG;
     public GameObject star1, star2, star3, star1Gray, star2Gray, star3Gray;
     public GameObject gemREwardImg, kopaRewardImg;
-    public Image countDownImage;
+    /// <summary>The story's two fighters; the side that lost is drawn grey.</summary>
+    public SkeletonGraphic avatar_player, avatar_opponent;
     public GameObject[] starImgs = Array.Empty<GameObject>();
     /// <summary>Counts the reward up as the screen opens.</summary>
     public CountUpText rewardCounter;
 
-    static GameManager Match => GameManager.I;
     bool IsStory => Match.gameMode == GameMode.STORY;
 
     public override void Preload()
     {
-        MainMenuButton.onClick.AddListener(() => Click(OnMainMenu));
+        base.Preload();
         CloseButton.onClick.AddListener(() => Click(OnMainMenu));
-        RebornAdsButton.onClick.AddListener(() => Click(OnRebornAds));
-        RebornDiamondButton.onClick.AddListener(() => Click(OnRebornDiamond));
         ClaimButton.onClick.AddListener(() => Click(OnClaim));
         NextFightButton.onClick.AddListener(() => Click(OnNextFight));
         watchAdsForDoubleButton.onClick.AddListener(() => Click(OnDoubleRewardButton));
         watchAdsButton2.onClick.AddListener(() => Click(OnDoubleRewardButton));
         closeDoubleRewardPannelButton.onClick.AddListener(() => Click(OnCloseDoublePanel));
         menuButton2.onClick.AddListener(() => Click(OnStoryClaim));
-        Focus.backAction = OnBack;
-    }
-
-    static void Click(Action action)
-    {
-        AudioManager.I.PlaySound(MenuSoundIndex.CLICK);
-        action();
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        if (countDownImage == null) return; // the layout is still being made
-        AdsManager.I.RegisterAdsAvailableCallback(OnAdsRefresh);
-        curReloadTime = continueTime;
-        countDownImage.fillAmount = 1f;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (AdsManager.IsInstanceValid()) AdsManager.I.UnRegisterAdsAvailableCallback(OnAdsRefresh);
         foreach (var s in starImgs) s.SetActive(false);
     }
 
@@ -97,8 +77,7 @@ public sealed partial class RewardMenu : BaseUIMenu
         storyDiamondTxt.transform.parent.gameObject.SetActive(mGemRewardAmount > 0);
         if (gm.rules.ResultDailyTask is DailyTaskType task) DataManager.I.UpdateDailyMission(task, 1);
         OnAdsRefresh(AdsManager.I.IsVideoAvaiable());
-        Focus.firstFocus = MainAction();
-        host.UI.Navigation.Focus(Focus.firstFocus);
+        FocusMainAction();
     }
 
     void InitWin(GameManager gm)
@@ -148,14 +127,14 @@ public sealed partial class RewardMenu : BaseUIMenu
     }
 
     /// <summary>Where the keyboard and gamepad start: claiming, reviving, or leaving.</summary>
-    Selectable MainAction() =>
+    protected override Selectable MainAction() =>
         ClaimButton.gameObject.activeSelf ? ClaimButton
         : RebornAdsButton.gameObject.activeSelf ? RebornAdsButton
         : menuButton2.gameObject.activeSelf ? menuButton2
         : MainMenuButton;
 
     /// <summary>Back does what the screen's way on does: claims what is shown, or leaves once leaving is offered.</summary>
-    void OnBack()
+    protected override void OnBack()
     {
         if (doubleRewardPannel.activeSelf) OnCloseDoublePanel();
         else if (ClaimButton.gameObject.activeSelf) OnClaim();
@@ -170,7 +149,7 @@ public sealed partial class RewardMenu : BaseUIMenu
     }
 
     /// <summary>The video buttons look grey while no rewarded video is ready.</summary>
-    public void OnAdsRefresh(bool available)
+    public override void OnAdsRefresh(bool available)
     {
         var grey = GlobalGUI.I.GrayscaleMaterial;
         grey.Apply(RebornAdsButton, !available);
@@ -191,11 +170,6 @@ public sealed partial class RewardMenu : BaseUIMenu
     }
 
     static string Times(int amount) => "x" + amount.ToString(CultureInfo.InvariantCulture);
-
-    static void Show(bool shown, params GameObject[] objects)
-    {
-        foreach (var o in objects) o.SetActive(shown);
-    }
 
     [Template(TemplateKind.Menu, TemplateCatalogue.MenuFolder + MenuNames.RewardMenu)]
     static GameObject Build(Host host) => RewardMenuLayout.Build(host).gameObject;

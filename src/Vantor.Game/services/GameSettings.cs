@@ -27,12 +27,44 @@ public sealed class GameSettings : Singleton<GameSettings>
     [HttpAddress]
     public string analyticsCollectorUrl = "";
 
-    /// <summary>Reads the running game's settings file; from then on <c>GameSettings.I</c> is what it holds.</summary>
+    /// <summary>The game's page on a social network, opened from the settings; empty: the button opens nothing.</summary>
+    [HttpAddress]
+    public string socialPageUrl = "";
+
+    /// <summary>Where the feedback mail from the settings goes; empty: the button opens nothing.</summary>
+    [RegularExpression(@"^$|^[^@\s:?&/]+@[^@\s:?&/]+\.[^@\s:?&/]+$", ErrorMessage = "empty or an e-mail address")]
+    public string supportEmail = "";
+
+    public AudioOptions audio = new();
+    public DisplayOptions display = new();
+    public ControlOptions controls = new();
+    public AccessibilityOptions accessibility = new();
+
+    /// <summary>The file on disk could not be read whole nor copied aside: it is copied before anything writes over it.</summary>
+    internal bool UnkeptFile { get; set; }
+
+    /// <summary>Reads the running game's settings file and puts its options to work; from then on <c>GameSettings.I</c> is what it holds.</summary>
     public static GameSettings Load()
     {
         var host = RunningGame.Require();
         var loaded = SettingsFile.Load(host.Platform.PathOf(FILE_NAME), host.Log);
         host.SetSlot(loaded);
+        loaded.ApplyAll(host);
         return loaded;
+    }
+
+    /// <summary>The volumes to the mixer, the display to the window, the controls to the keys and buttons.</summary>
+    public void ApplyAll(Host host)
+    {
+        audio.ApplyTo(host);
+        display.ApplyTo(host.Display);
+        controls.ApplyTo(host.Bindings);
+    }
+
+    /// <summary>After the player changed an option: writes the file (atomically). False when it could not.</summary>
+    public bool Save()
+    {
+        var host = RunningGame.Require();
+        return SettingsFile.SaveChanged(host.Platform.PathOf(FILE_NAME), this, host.Log);
     }
 }

@@ -19,10 +19,8 @@ public static class SettingsFile
     /// <summary>The file as the player left it, kept when the game cannot use all of it.</summary>
     public const string KEPT_SUFFIX = ".bad";
 
-    static readonly FieldInfo[] sFields = typeof(GameSettings)
-        .GetFields(BindingFlags.Public | BindingFlags.Instance)
-        .OrderBy(f => f.MetadataToken) // declaration order: the file reads as the class does
-        .ToArray();
+    // Declaration order: the file reads as the class does.
+    static readonly FieldInfo[] sFields = FieldsOf(typeof(GameSettings));
 
     static readonly JsonDocumentOptions sReadOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
@@ -64,6 +62,7 @@ public static class SettingsFile
         if (wouldLoseText && kept == null)
         {
             log.Warn(report + "; the file could not be copied aside, so it is left as it is");
+            settings.UnkeptFile = true;
             return settings;
         }
         try
@@ -80,21 +79,51 @@ public static class SettingsFile
         return settings;
     }
 
+    /// <summary>
+    /// The player changed an option: writes every setting, keeping first a file the game could not
+    /// copy aside at start-up. False (logged) when nothing was written.
+    /// </summary>
+    public static bool SaveChanged(string path, GameSettings settings, Log log)
+    {
+        try
+        {
+            if (settings.UnkeptFile)
+            {
+                if (SideCopy.Keep(path, KEPT_SUFFIX, File.ReadAllBytes(path), log) == null)
+                {
+                    log.Warn($"Settings {path}: not written, the file as it was could still not be copied aside; the change holds for this run");
+                    return false;
+                }
+                settings.UnkeptFile = false;
+            }
+            Save(path, settings);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Settings {path} could not be written ({e.Message}); the change holds for this run");
+            return false;
+        }
+    }
+
     /// <summary>Writes every setting, replacing the file as a whole or not at all. Throws when the disk refuses.</summary>
     public static void Save(string path, GameSettings settings)
     {
-        var buffer = new ArrayBufferWriter<byte>(512);
-        using (var w = new Utf8JsonWriter(buffer, sWriteOptions))
-        {
-            w.WriteStartObject();
-            foreach (var f in sFields)
-            {
-                w.WritePropertyName(f.Name);
-                JsonSerializer.Serialize(w, f.GetValue(settings), f.FieldType, PropertyJson.Options);
-            }
-            w.WriteEndObject();
-        }
+        var buffer = new ArrayBufferWriter<byte>(2048);
+        using (var w = new Utf8JsonWriter(buffer, sWriteOptions)) Write(w, settings, sFields);
         AtomicFile.WriteAllBytes(path, buffer.WrittenSpan);
+    }
+
+    static void Write(Utf8JsonWriter w, object from, FieldInfo[] fields)
+    {
+        w.WriteStartObject();
+        foreach (var f in fields)
+        {
+            w.WritePropertyName(f.Name);
+            if (IsGroup(f)) Write(w, f.GetValue(from), FieldsOf(f.FieldType));
+            else JsonSerializer.Serialize(w, f.GetValue(from), f.FieldType, PropertyJson.Options);
+        }
+        w.WriteEndObject();
     }
 
     /// <summary>Fills <paramref name="into"/> from the file's members; true when some of the text could not be used.</summary>
@@ -115,35 +144,65 @@ public static class SettingsFile
                 problems.Add($"a JSON {root.ValueKind}, not an object of settings");
                 return true;
             }
-            bool unusable = false;
-            foreach (var f in sFields)
-            {
-                if (!root.TryGetProperty(f.Name, out var value)) problems.Add(f.Name + " is missing");
-                else if (Assign(f, value, into) is string bad) { problems.Add(bad); unusable = true; }
-            }
-            foreach (var member in root.EnumerateObject())
-            {
-                if (Array.Exists(sFields, f => f.Name == member.Name)) continue;
-                problems.Add(member.Name + " is not a setting");
-                unusable = true;
-            }
-            return unusable;
+            return ReadMembers(root, into, sFields, "", problems);
         }
     }
 
+    /// <summary>One object's members into <paramref name="into"/>, groups member by member; true when some text could not be used.</summary>
+    static bool ReadMembers(JsonElement obj, object into, FieldInfo[] fields, string prefix, List<string> problems)
+    {
+        bool unusable = false;
+        foreach (var f in fields)
+        {
+            string name = prefix + f.Name;
+            if (!obj.TryGetProperty(f.Name, out var value)) problems.Add(name + " is missing");
+            else if (!IsGroup(f))
+            {
+                if (Assign(f, name, value, into) is not string bad) continue;
+                problems.Add(bad);
+                unusable = true;
+            }
+            else if (value.ValueKind != JsonValueKind.Object)
+            {
+                problems.Add($"{name} {value.GetRawText()} is not an object of settings");
+                unusable = true;
+            }
+            else
+            {
+                var group = (ISettingsGroup)f.GetValue(into);
+                unusable |= ReadMembers(value, group, FieldsOf(f.FieldType), name + ".", problems);
+                int before = problems.Count;
+                group.Check(name + ".", problems);
+                unusable |= problems.Count > before;
+            }
+        }
+        foreach (var member in obj.EnumerateObject())
+        {
+            if (Array.Exists(fields, f => f.Name == member.Name)) continue;
+            problems.Add(prefix + member.Name + " is not a setting");
+            unusable = true;
+        }
+        return unusable;
+    }
+
     /// <summary>Sets the field from its JSON value; what is wrong with the value, or null.</summary>
-    static string Assign(FieldInfo field, JsonElement value, GameSettings into)
+    static string Assign(FieldInfo field, string name, JsonElement value, object into)
     {
         object read;
         try { read = value.Deserialize(field.FieldType, PropertyJson.Options); }
         catch (JsonException) { read = null; }
-        if (read == null) return $"{field.Name} {value.GetRawText()} is not {JsonKindOf(field.FieldType)}";
+        if (read == null) return $"{name} {value.GetRawText()} is not {JsonKindOf(field.FieldType)}";
         foreach (var rule in field.GetCustomAttributes<ValidationAttribute>())
-            if (!rule.IsValid(read)) return $"{field.Name} {value.GetRawText()} is not {rule.ErrorMessage}";
+            if (!rule.IsValid(read)) return $"{name} {value.GetRawText()} is not {rule.ErrorMessage}";
         field.SetValue(into, read);
         return null;
     }
 
+    static bool IsGroup(FieldInfo f) => typeof(ISettingsGroup).IsAssignableFrom(f.FieldType);
+
+    static FieldInfo[] FieldsOf(Type t) => t.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken).ToArray();
+
     static string JsonKindOf(Type t) =>
-        t == typeof(string) ? "a text" : t == typeof(bool) ? "true or false" : t.IsPrimitive ? "a number" : "a " + t.Name;
+        t == typeof(string) ? "a text" : t == typeof(bool) ? "true or false" : t.IsPrimitive ? "a number"
+        : t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Dictionary<,>) ? "an object" : "a " + t.Name;
 }

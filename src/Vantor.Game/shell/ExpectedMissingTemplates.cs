@@ -9,21 +9,9 @@ public static class ExpectedMissingTemplates
 {
     public static readonly TemplateKey[] All =
     {
-        TemplateKey.Menu(MenuNames.SettingMenu),
-        TemplateKey.Menu(MenuNames.CollectionMenu),
         TemplateKey.Menu(MenuNames.StoreMenu),
-        TemplateKey.Menu(MenuNames.CasinoMenu),
-        TemplateKey.Menu(MenuNames.TowerRewardMenu),
-        TemplateKey.Menu(MenuNames.TournamentRewardMenu),
-        TemplateKey.Menu(MenuNames.StoryModeMenu),
-        TemplateKey.Menu(MenuNames.TowerModeMainMenu),
-        TemplateKey.Menu(MenuNames.TournamentMainMenu),
-        TemplateKey.Dialog(DialogIndex.DailyLoginDialog),
         TemplateKey.Dialog(DialogIndex.GiftCodeDialog),
-        TemplateKey.Dialog(DialogIndex.DailyRewardDialog),
         TemplateKey.Dialog(DialogIndex.BuyBoosterDialog),
-        TemplateKey.Dialog(DialogIndex.TowerCurrentStageInfoDialog),
-        TemplateKey.Dialog(DialogIndex.TowerStageInfoDialog),
         TemplateKey.Dialog(DialogIndex.GiftcodeRewardDialog),
     };
 }

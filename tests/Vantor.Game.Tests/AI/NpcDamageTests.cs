@@ -82,6 +82,24 @@ public class NpcDamageTests
         Assert.Equal(1440, a.Npc.HP);
     }
 
+    [Theory]
+    [InlineData(GameDifficult.MEDIUM, false, 1000, 1200, 200, 1200, 1000)]  // grows by the growth of the maximum
+    [InlineData(GameDifficult.HELL, false, 1000, 1200, 200, 1440, 1440)]    // 1.2 × 1200 − 1000 = 440 more
+    [InlineData(GameDifficult.EASY, true, 1430, 1600, 0, 400, 357)]         // 357 + 400 − 1430 would be below zero
+    [InlineData(GameDifficult.EASY, true, 1430, 1600, 100, 400, 257)]
+    [InlineData(GameDifficult.HELL, true, 1000, 1200, 50, 360, 250)]        // 250 + 360 − 1000 would be −390
+    [InlineData(GameDifficult.MEDIUM, false, 1200, 1000, 0, 1000, 1200)]    // a smaller form costs nothing either
+    public void A_transformation_of_the_computer_fighter_never_lowers_its_hit_points(GameDifficult difficulty, bool tutorialMatch,
+        int fromMax, int toMax, int damage, int newMax, int hpAfter)
+    {
+        using var a = new AiArena(difficulty: difficulty, match: gm => gm.IsTutorialMatch = tutorialMatch)
+            .Fighting(npcForms: Forms.Two(fromMax, toMax));
+        a.Npc.OnGetDame(damage);
+        a.Npc.PowerUpLevel();
+        Assert.Equal((1, newMax, hpAfter), (a.Npc.currentPowerLevel, a.Npc.maxHP, a.Npc.HP));
+        Assert.False(a.Npc.isDead);
+    }
+
     [Fact]
     public void A_second_blow_during_a_stagger_restarts_it_in_place()
     {

@@ -6,7 +6,10 @@ namespace Vantor.Game.Tests.Battle;
 [Collection(AllocationCollection.Name)]
 public sealed class BattleFrameCostTests
 {
-    /// <summary>A stretch of fight as the overlay sees it: hits on both sides, health and ki moving, drawn every frame.</summary>
+    /// <summary>
+    /// A stretch of fight as the overlay sees it: hits on both sides, health and ki moving, drawn
+    /// every frame, with a picture between each two steps as a fast display draws them.
+    /// </summary>
     static void Play(Host host, HeadlessGraphics graphics, ref int hp, int frames)
     {
         var hud = InGameGUI.I;
@@ -16,6 +19,8 @@ public sealed class BattleFrameCostTests
             if (i % 9 == 0) { hud.OnP1GetHit(); hud.p1Hub.SetHp(hp, 1000); }
             hud.p1Hub.SetKi(i % 100);
             host.Step();
+            graphics.Reset();
+            host.Draw(graphics, 0.5f);
             graphics.Reset();
             host.Draw(graphics);
         }
@@ -27,6 +32,7 @@ public sealed class BattleFrameCostTests
     public void The_overlay_allocates_nothing_per_frame_with_combos_bars_and_banners_running()
     {
         using var game = new BattleGame();
+        game.Host.Render.Smoothing = true;
         game.WaitForMusic();
         var graphics = new HeadlessGraphics();
         var hud = InGameGUI.I;

@@ -193,6 +193,7 @@ public sealed class MatchContextTests : IDisposable
     public void A_tower_battle_fights_the_stages_opponents_at_its_difficulty()
     {
         var tower = TowerManager.I;
+        tower.Config.Record.Clear(); // in place of the shipped ladder
         tower.Config.Record.Add(new TowerConfigData { Enemies = { "RYKE", "SABLE" }, Difficult = GameDifficult.HELL });
         var hell = ConfigDataManager.configAI.GetAiLevel(GameDifficult.HELL).Select(r => r.id).ToHashSet();
         tower.StartFightTower();

@@ -32,6 +32,14 @@ public class ContentFaultTests
         ["story opponent nobody"] = (typeof(StoryCheck), c => c.Story.Data[7].fighterName = "Nobody", "StoryModeConfig Data[7] (Nobody): 'Nobody' is no fighter"),
         ["map numbered off its row"] = (typeof(MapsCheck), c => c.Maps.records[3].id = 9, "ConfigBattleMap row 3 (Frost Peaks): id 9"),
         ["mode rules twice"] = (typeof(ModeRulesCheck), c => c.ModeRules.modes.Add(c.ModeRules.modes[0]), "ModeRules: 2 rows for mode ARCADE, not 1"),
+        ["tower stage of nobody"] = (typeof(TowerCheck), c => c.Tower.Record[4].Enemies[1] = "Nobody", "TowerConfig Record[4] (stage 5): opponent 'Nobody' is no fighter"),
+        ["tower stage paying twice"] = (typeof(TowerCheck), c => c.Tower.Record[0].Reward.Diamond = 5, "TowerConfig Record[0] (stage 1): the reward must be one"),
+        ["tower fighter reward on sale"] = (typeof(TowerCheck), c => c.Tower.Record[9].Reward.Fighter = "TAVO", "reward fighter 'TAVO' is sold as KOPA"),
+        ["tower fighter nowhere to win"] = (typeof(TowerCheck), c => c.Tower.Record[29].Reward = new TowerReward { Coin = 10 }, "the tower fighter 'ISKRA' is no stage's reward"),
+        ["tower getting easier"] = (typeof(TowerCheck), c => c.Tower.Record[20].Difficult = GameDifficult.EASY, "TowerConfig Record[20] (stage 21): Difficult falls from HARD"),
+        ["tower too short"] = (typeof(TowerCheck), c => c.Tower.Record.RemoveRange(29, 7), "TowerConfig: 29 stages, fewer than 30"),
+        ["login reward of nothing"] = (typeof(RewardFightersCheck), c => c.DailyRewards.Record[1].Amount = 0, "DailyRewardConfig Record[1] (Diamond): Amount 0"),
+        ["spin fighter not in the roster"] = (typeof(RewardFightersCheck), c => c.Fighters.records.RemoveAll(r => r.name == "KESH"), "lucky spin: special fighter 'KESH' is no fighter"),
         ["training refill by nothing"] = (typeof(ModeRulesCheck), c => c.ModeRules.Of(GameMode.TRANING).hp_refill_divisor = 0, "ModeRules mode TRANING: hp_refill_divisor is 0"),
     };
 

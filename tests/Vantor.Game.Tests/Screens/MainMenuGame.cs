@@ -30,6 +30,9 @@ sealed class MainMenuGame : HeadlessGame
         Launch(Start);
     }
 
+    /// <summary>Moves the wall clock on (or back) while the game runs, as a device's clock may jump.</summary>
+    public void MoveClock(TimeSpan by) => mBase += by;
+
     /// <summary>Local time now.</summary>
     public DateTime Now => DateTimeHelper.Now;
 

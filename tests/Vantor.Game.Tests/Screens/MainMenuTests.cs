@@ -226,7 +226,8 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(lit, game.Menu.DailyTaskNotify.activeSelf);
         game.ClickWithMouse(game.Menu.DailyTaskButton);
         Assert.False(game.Menu.DailyTaskNotify.activeSelf);
-        Assert.False(game.Menu.blockUIPannel.activeSelf);   // no panel opened, so nothing is blocked
+        // The task panel opens over the menu, which it blocks.
+        Assert.True(game.Menu.DailyTaskPanel.IsOpen && game.Menu.blockUIPannel.activeSelf);
     }
 
     [Theory]

@@ -135,6 +135,7 @@ public sealed class SelectModeMenuTests : IDisposable
         if (reward == null) return;
         var tower = TowerManager.I;
         var parts = (reward == "past" ? "0,100," : reward).Split(',');
+        tower.Config.Record.Clear(); // in place of the shipped ladder
         tower.Config.Record.Add(new TowerConfigData
         {
             Enemies = { "RYKE" },

@@ -14,7 +14,7 @@ namespace Vantor.Game.Tests.Shell;
 sealed class OfferGame : IDisposable
 {
     public const string Screen = "SelectFighterMenu";
-    public const int ClipFrames = (int)(SponsorVideoProvider.CLIP_SECONDS * GameTime.FrameRate);
+    public const int ClipFrames = SponsorVideo.ClipFrames;
 
     public readonly BattleGame Game = new();
     public readonly ScriptedMenuInput Keys = new();
@@ -86,28 +86,15 @@ sealed class OfferGame : IDisposable
         Game.Step(5);
     }
 
-    public void UntilVideoReady() => Assert.True(Host.Until(AdsManager.I.IsVideoAvaiable, 30 * 120) >= 0, "no video became ready");
+    public void UntilVideoReady() => SponsorVideo.UntilReady(Host);
 
-    SponsorClip Clip => Host.Scenes.FindObjectOfType<SponsorVideoProvider>()?.Clip;
-    public bool VideoPlaying => Clip != null && Clip.IsPlaying;
+    public bool VideoPlaying => SponsorVideo.Playing(Host);
 
     /// <summary>The clip plays to its end and its close button is clicked, which collects the reward.</summary>
-    public void WatchToTheEnd()
-    {
-        Assert.True(VideoPlaying, "no video is playing");
-        Game.Step(ClipFrames);
-        ClickAt(Clip.closeButton);
-        Assert.False(VideoPlaying);
-    }
+    public void WatchToTheEnd() => SponsorVideo.WatchToTheEnd(Host);
 
     /// <summary>The clip's close button is clicked halfway, which forfeits the reward.</summary>
-    public void CloseEarly()
-    {
-        Assert.True(VideoPlaying, "no video is playing");
-        Game.Step(ClipFrames / 2);
-        ClickAt(Clip.closeButton);
-        Assert.False(VideoPlaying);
-    }
+    public void CloseEarly() => SponsorVideo.CloseEarly(Host);
 
     public void Dispose() => Game.Dispose();
 }

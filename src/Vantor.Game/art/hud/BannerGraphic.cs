@@ -86,14 +86,16 @@ public sealed class BannerGraphic : Graphic
         var c = r.center;
         float h = r.height;
 
+        // Reduced flashes: the glow and the band or burst behind the word are dimmed; the word itself stays readable.
+        float flash = GameSettings.I.accessibility.FlashScale;
         g.SetBlendMode(BlendMode.Additive);
         // Many faint discs add up to a soft glow that is brightest behind the word.
         for (int i = GlowDiscs; i >= 1; i--)
-            g.FillCircle(c, h * (0.3f + 0.9f * i / GlowDiscs), ctx.Apply(style.glow.WithAlpha(0.035f), false));
+            g.FillCircle(c, h * (0.3f + 0.9f * i / GlowDiscs), ctx.Apply(style.glow.WithAlpha(0.035f * flash), false));
         g.SetBlendMode(BlendMode.Alpha);
 
-        if (style.kind == BannerBackdrop.Band) DrawBand(g, r, ctx.Apply(style.backdrop.WithAlpha(0.85f), false), ctx.Apply(style.glow, false));
-        else DrawBurst(g, c, h, ctx.Apply(style.backdrop.WithAlpha(0.75f), false));
+        if (style.kind == BannerBackdrop.Band) DrawBand(g, r, ctx.Apply(style.backdrop.WithAlpha(0.85f * flash), false), ctx.Apply(style.glow.WithAlpha(style.glow.a * flash), false));
+        else DrawBurst(g, c, h, ctx.Apply(style.backdrop.WithAlpha(0.75f * flash), false));
 
         DrawWord(ctx, g, r);
     }

@@ -36,6 +36,8 @@ public static class BattleHudLayout
         gui.koImg = Banner(canvas, "KoImg", BannerStyle.KnockOut);
         gui.winImg = Banner(canvas, "WinImg", BannerStyle.Win);
         gui.loseImg = Banner(canvas, "LoseImg", BannerStyle.Lose);
+        // Last, so the tutorial's dimming and blockers lie over everything else.
+        TutorialCanvasLayout.Build(canvas);
         gui.Bind();
     }
 

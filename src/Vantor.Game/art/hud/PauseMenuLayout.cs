@@ -1,3 +1,4 @@
+using Vantor.Engine.Input;
 using Vantor.Engine.UI;
 
 namespace Vantor.Game.Art.Hud;
@@ -58,23 +59,31 @@ public static class PauseMenuLayout
         var table = UIBuilder.Panel(panel, "Controls", Color.FromHex("#161A2E"), 16f).Place(AnchorPreset.TopRight, -40f, 110f, 620f, 410f);
         table.raycastTarget = false;
         Row(table, -1, "CONTROL", "KEYBOARD", "GAMEPAD", Accent);
-        var rows = ControlsTable.Rows; // the same table the help dialog shows
-        for (int i = 0; i < rows.Length; i++)
-            Row(table, i, rows[i].Control, rows[i].Keyboard, rows[i].Gamepad, Color.FromHex("#F2F4FA"));
+        // The same table the help dialog shows, on the keys the player has bound.
+        var view = table.gameObject.AddComponent<ControlsTableView>();
+        int rows = ControlsTable.RowsOf(new ControlBindings()).Length;
+        view.cells = new Text[rows, 3];
+        for (int i = 0; i < rows; i++)
+        {
+            var (control, keyboard, gamepad) = Row(table, i, "", "", "", Color.FromHex("#F2F4FA"));
+            view.cells[i, 0] = control;
+            view.cells[i, 1] = keyboard;
+            view.cells[i, 2] = gamepad;
+        }
+        view.Refresh();
     }
 
-    static void Row(Image table, int index, string control, string keyboard, string gamepad, Color color)
+    static (Text, Text, Text) Row(Image table, int index, string control, string keyboard, string gamepad, Color color)
     {
         float y = 16f + (index + 1) * 38f;
-        Cell(table, control, 16f, y, 170f, color);
-        Cell(table, keyboard, 190f, y, 210f, color);
-        Cell(table, gamepad, 404f, y, 210f, color);
+        return (Cell(table, control, 16f, y, 170f, color), Cell(table, keyboard, 190f, y, 210f, color), Cell(table, gamepad, 404f, y, 210f, color));
     }
 
-    static void Cell(Image table, string text, float x, float y, float width, Color color)
+    static Text Cell(Image table, string text, float x, float y, float width, Color color)
     {
         var t = UIBuilder.Label(table, "Cell", text, 20f, color, TextAnchor.MiddleLeft).Place(AnchorPreset.TopLeft, x, y, width, 34f);
         t.richText = false;
         t.bestFit = true;
+        return t;
     }
 }

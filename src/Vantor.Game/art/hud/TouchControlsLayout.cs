@@ -10,16 +10,16 @@ namespace Vantor.Game.Art.Hud;
 /// </summary>
 public static class TouchControlsLayout
 {
-    readonly record struct ButtonSpec(string Name, string Control, string Caption, string Key, float X, float Y, float Size, string Color);
+    readonly record struct ButtonSpec(string Name, string Control, string Caption, BoundAction Key, float X, float Y, float Size, string Color);
 
     static readonly ButtonSpec[] sButtons =
     {
-        new("ATK-Button", VirtualControls.ATK, "ATK", "J", -40f, -40f, 140f, "#E8443A"),
-        new("BLOCK-Button", VirtualControls.BLOCK, "BLOCK", "K", -200f, -30f, 104f, "#4A8BFF"),
-        new("KI-Button", VirtualControls.KI, "KI", "L", -40f, -200f, 100f, "#29C7E8"),
-        new("CHARGE-Button", VirtualControls.CHARGE, "CHARGE", "I", -172f, -160f, 96f, "#F2B33A"),
-        new("TELEPORT-Button", VirtualControls.TELEPORT, "TELEPORT", "SPACE", -330f, -24f, 88f, "#9A6BFF"),
-        new("UlTIMATE-Button", VirtualControls.ULTIMATE, "ULTIMATE", "U", -150f, -290f, 92f, "#FF5FB0"),
+        new("ATK-Button", VirtualControls.ATK, "ATK", BoundAction.ATK, -40f, -40f, 140f, "#E8443A"),
+        new("BLOCK-Button", VirtualControls.BLOCK, "BLOCK", BoundAction.BLOCK, -200f, -30f, 104f, "#4A8BFF"),
+        new("KI-Button", VirtualControls.KI, "KI", BoundAction.KI, -40f, -200f, 100f, "#29C7E8"),
+        new("CHARGE-Button", VirtualControls.CHARGE, "CHARGE", BoundAction.CHARGE, -172f, -160f, 96f, "#F2B33A"),
+        new("TELEPORT-Button", VirtualControls.TELEPORT, "TELEPORT", BoundAction.TELEPORT, -330f, -24f, 88f, "#9A6BFF"),
+        new("UlTIMATE-Button", VirtualControls.ULTIMATE, "ULTIMATE", BoundAction.ULTIMATE, -150f, -290f, 92f, "#FF5FB0"),
     };
 
     /// <summary>Idle buttons stay see-through so the fight shows under them.</summary>
@@ -29,6 +29,7 @@ public static class TouchControlsLayout
     {
         var panel = UIBuilder.Node(canvas, TouchControls.PANEL_NAME);
         var controls = panel.gameObject.AddComponent<TouchControls>();
+        controls.group = panel.gameObject.AddComponent<CanvasGroup>();
         controls.joystick = BuildJoystick(panel, controls);
         foreach (var entry in sButtons) controls.buttons.Add(BuildButton(panel, controls, entry));
         return controls;
@@ -63,10 +64,12 @@ public static class TouchControlsLayout
         var caption = UIBuilder.Label(face, "Caption", entry.Caption, captionSize, Color.white);
         caption.richText = false;
         caption.wordWrap = false;
-        var key = UIBuilder.Label(face, "Key", entry.Key, 16f, Color.white.WithAlpha(0.8f)).Place(AnchorPreset.Bottom, 0f, -14f, entry.Size, 20f);
+        var key = UIBuilder.Label(face, "Key", "", 16f, Color.white.WithAlpha(0.8f)).Place(AnchorPreset.Bottom, 0f, -14f, entry.Size, 20f);
         key.richText = false;
         var button = face.gameObject.AddComponent<TouchButton>();
         button.control = entry.Control;
+        button.action = entry.Key;
+        button.keyLabel = key;
         button.owner = controls;
         button.face = face;
         button.idleColor = color.WithAlpha(IdleAlpha);

@@ -57,6 +57,7 @@ public static class MainMenuLayout
 
         menu.blockUIPannel = UIBuilder.Image(rect, "blockUIPannel", Color.clear).Stretch().gameObject;
         menu.blockUIPannel.SetActive(false);
+        menu.DailyTaskPanel = DailyTaskPanelArt.Build(rect, menu.blockUIPannel);
         (menu.FreekopaNotifyPannel, menu.FreeKopaButton) = FreeKopaPanel(rect);
         return root;
     }

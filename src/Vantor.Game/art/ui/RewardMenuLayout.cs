@@ -1,3 +1,4 @@
+using Vantor.Engine.Animation;
 using Vantor.Engine.UI;
 
 namespace Vantor.Game.Art.UI;
@@ -88,12 +89,14 @@ public static class RewardMenuLayout
         return t;
     }
 
-    /// <summary>Revive by a video (with the countdown ring) or for diamonds, side by side.</summary>
-    static void Revival(Image panel, RewardMenu menu)
+    static void Revival(Image panel, RewardMenu menu) =>
+        (menu.RebornAdsButton, menu.RebornDiamondButton, menu.countDownImage) = RevivalButtons(panel, 290f);
+
+    /// <summary>Revive by a video (with the countdown ring) or for diamonds, side by side, <paramref name="y"/> below the top of <paramref name="panel"/>.</summary>
+    public static (Button Ads, Button Diamonds, Image Ring) RevivalButtons(Component panel, float y)
     {
-        var ads = VideoButton(panel, "RebornAdsButton", "REVIVE").Place(AnchorPreset.Top, -150f, 290f, 270f, 72f);
-        menu.RebornAdsButton = ads;
-        var ring = UIBuilder.Image(panel, "countDownBack", UITheme.Secondary).Place(AnchorPreset.Top, 0f, 294f, 64f, 64f);
+        var ads = VideoButton(panel, "RebornAdsButton", "REVIVE").Place(AnchorPreset.Top, -150f, y, 270f, 72f);
+        var ring = UIBuilder.Image(panel, "countDownBack", UITheme.Secondary).Place(AnchorPreset.Top, 0f, y + 4f, 64f, 64f);
         ring.cornerRadius = 32f;
         ring.raycastTarget = false;
         ring.transform.SetParent(ads.transform, true);
@@ -102,14 +105,13 @@ public static class RewardMenuLayout
         fill.fillMethod = FillMethod.Radial360;
         fill.raycastTarget = false;
         ring.Place(AnchorPreset.Right, 86f, 0f, 64f, 64f);
-        menu.countDownImage = fill;
 
-        var gems = UIArt.Button(panel, "RebornDiamondButton", "", ButtonStyle.Secondary).Place(AnchorPreset.Top, 170f, 290f, 250f, 72f);
+        var gems = UIArt.Button(panel, "RebornDiamondButton", "", ButtonStyle.Secondary).Place(AnchorPreset.Top, 170f, y, 250f, 72f);
         var label = UIArt.Caption(gems);
-        label.text = "REVIVE   5";
+        label.text = "REVIVE   " + Menus.Revival.REBORN_DIAMOND_PRICE;
         label.Place(AnchorPreset.Center, -14f, 0f, 200f, 60f);
         UIArt.Icon(gems, "GemMark", IconKind.Diamond, 34f).Place(AnchorPreset.Right, -22f, 0f, 34f, 34f).raycastTarget = false;
-        menu.RebornDiamondButton = gems;
+        return (ads, gems, fill);
     }
 
     static Button VideoButton(Component parent, string name, string text)
@@ -142,12 +144,29 @@ public static class RewardMenuLayout
         (menu.star1Gray, menu.star2Gray, menu.star3Gray) = (grey[0], grey[1], grey[2]);
         (menu.star1, menu.star2, menu.star3) = (gold[0], gold[1], gold[2]);
         menu.starImgs = new[] { grey[0], grey[1], grey[2], gold[0], gold[1], gold[2] };
+        menu.avatar_player = Portrait(story, "avatar_player", AnchorPreset.Left, 16f, faceLeft: false);
+        menu.avatar_opponent = Portrait(story, "avatar_opponent", AnchorPreset.Right, -16f, faceLeft: true);
         menu.battleTimeTxt = UIBuilder.Label(story, "battleTimeTxt", "", UITheme.SmallSize, UITheme.TextMuted).Place(AnchorPreset.Top, 0f, 86f, 200f, 26f);
         menu.missionCompleteBar = Banner(panel, "missionCompleteBar", "MISSION COMPLETE", UITheme.Gold);
         menu.lostTxt1 = Banner(panel, "lostTxt1", "MISSION FAILED", GameOver);
         menu.lostTxt2 = Caption(panel, "lostTxt2", "Watch a video to double your reward").gameObject;
         menu.lostTxt2.GetComponent<Text>().alignment = TextAnchor.MiddleCenter;
         menu.lostTxt2.GetComponent<UIRect>().Place(AnchorPreset.Top, 0f, 312f, 500f, 28f);
+    }
+
+    /// <summary>A fighter's head in a rounded frame at one end of the story panel.</summary>
+    static SkeletonGraphic Portrait(Image story, string name, AnchorPreset side, float x, bool faceLeft)
+    {
+        var frame = UIBuilder.Panel(story, name + "Frame", new Color(0.05f, 0.05f, 0.1f, 1f), 20f).Place(side, x, 0f, 140f, 140f);
+        frame.outlineWidth = 3f;
+        frame.outlineColor = UITheme.PanelEdge;
+        frame.raycastTarget = false;
+        frame.gameObject.AddComponent<RectMask>();
+        var go = new GameObject(story.host, name);
+        go.transform.SetParent(frame.transform, false);
+        var portrait = go.AddComponent<SkeletonGraphic>().Stretch(4f);
+        portrait.faceLeft = faceLeft;
+        return portrait;
     }
 
     static GameObject Banner(Component parent, string name, string text, Color color) =>

@@ -140,20 +140,8 @@ public static class SelectFighterLayout
     static void BuildRoster(UIRect root, SelectFighterMenu menu)
     {
         var panel = Framed(root, "Roster", UITheme.PanelRadius).Place(AnchorPreset.TopLeft, RosterX, Top, RosterWidth, RosterHeight);
-        var view = UIBuilder.Node(panel, "CharacterScroll").Stretch(14f, 14f, 22f, 14f);
-        var scroll = view.gameObject.AddComponent<ScrollList>();
-        // The gaps between cards take the wheel and the drag too.
-        view.gameObject.AddComponent<Image>().color = Color.clear;
-        scroll.vertical = true;
-        var content = UIBuilder.Node(view, "CharacterContent").Place(AnchorPreset.StretchTop, 0f, 0f, 0f, 0f).SetPivot(Vector2.Zero);
-        var grid = content.gameObject.AddComponent<GridLayout>();
-        grid.cellSize = new Vector2(FighterCardLayout.Width, FighterCardLayout.Height);
-        grid.spacing = new Vector2(12f, 14f);
-        grid.padding = new Padding(0f, 6f, 0f, 6f);
-        grid.childAlignment = TextAnchor.UpperCenter;
-        grid.fitContent = true;
-        scroll.content = content;
-        UIScrollBar.Build(panel, scroll, 10f);
+        var (scroll, content) = UIArt.CardGrid(panel, "CharacterScroll", "CharacterContent",
+            new Vector2(FighterCardLayout.Width, FighterCardLayout.Height), new Vector2(12f, 14f));
         menu.characterScroll = scroll;
         menu.CharacterContent = content;
         menu.characterTemplate = FighterCardLayout.Build;

@@ -102,4 +102,27 @@ public static class UIArt
         label.raycastTarget = false;
         return label;
     }
+
+    /// <summary>
+    /// A scrolling grid of equal cards filling <paramref name="panel"/> (a scroll bar at its right
+    /// edge): the viewport takes the wheel and the drag between the cards too. Returns the list
+    /// and the content the cards go under.
+    /// </summary>
+    public static (ScrollList Scroll, UIRect Content) CardGrid(Image panel, string viewName, string contentName, Vector2 cellSize, Vector2 spacing)
+    {
+        var view = UIBuilder.Node(panel, viewName).Stretch(14f, 14f, 22f, 14f);
+        var scroll = view.gameObject.AddComponent<ScrollList>();
+        view.gameObject.AddComponent<Image>().color = Color.clear;
+        scroll.vertical = true;
+        var content = UIBuilder.Node(view, contentName).Place(AnchorPreset.StretchTop, 0f, 0f, 0f, 0f).SetPivot(Vector2.Zero);
+        var grid = content.gameObject.AddComponent<GridLayout>();
+        grid.cellSize = cellSize;
+        grid.spacing = spacing;
+        grid.padding = new Padding(0f, 6f, 0f, 6f);
+        grid.childAlignment = TextAnchor.UpperCenter;
+        grid.fitContent = true;
+        scroll.content = content;
+        UIScrollBar.Build(panel, scroll, 10f);
+        return (scroll, content);
+    }
 }

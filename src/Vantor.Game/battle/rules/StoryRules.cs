@@ -22,8 +22,15 @@ public sealed class StoryRules : ModeRules
 
     public override DailyTaskType? ResultDailyTask => DailyTaskType.STORY;
 
-    /// <summary>The story goes on from its map of missions.</summary>
-    public override void LeaveResult(GameManager match) => match.ClearToStoryMenu();
+    /// <summary>
+    /// The story goes on from its map of missions. The stars and the mission opened are written
+    /// then, so a game that is killed later keeps them (a quit or a pause would save them anyway).
+    /// </summary>
+    public override void LeaveResult(GameManager match)
+    {
+        SaveGameManager.I.Save(true, true);
+        match.ClearToStoryMenu();
+    }
 
     public override int PlayerDamage(int dame, GameDifficult difficulty) =>
         base.PlayerDamage((int)(Story.currentDmgScale * dame), difficulty);

@@ -15,7 +15,7 @@ public static class ContentChecks
     public static readonly IContentCheck[] StartupRules =
     {
         new TableKeysCheck(), new SkeletonClipsCheck(), new LooksCheck(), new AiRowsCheck(), new AiDifficultyCheck(),
-        new GameModesCheck(), new DailyMissionsCheck(), new StoryCheck(), new MapsCheck(), new ModeRulesCheck(),
+        new GameModesCheck(), new DailyMissionsCheck(), new StoryCheck(), new MapsCheck(), new ModeRulesCheck(), new TowerCheck(),
     };
 
     /// <summary>The rules of one fighter's forms, kept as a battle loads that fighter (<see cref="FighterForms"/>).</summary>
@@ -26,7 +26,7 @@ public static class ContentChecks
 
     /// <summary>Every rule: those above, and those about the roster, its forms and its looks as a whole.</summary>
     public static readonly IContentCheck[] Rules = StartupRules.Concat(FormRules)
-        .Concat(new IContentCheck[] { new FighterRowsCheck(), new UltimatesCheck(), new LookDressingCheck() })
+        .Concat(new IContentCheck[] { new FighterRowsCheck(), new UltimatesCheck(), new LookDressingCheck(), new RewardFightersCheck() })
         .DistinctBy(r => r.GetType()).ToArray();
 
     /// <summary>

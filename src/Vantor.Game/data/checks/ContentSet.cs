@@ -4,7 +4,7 @@ using Vantor.Engine.Animation;
 namespace Vantor.Game.Data.Checks;
 
 /// <summary>
-/// A content folder read whole for the checks: the six tables and the rules table, every fighter form in
+/// A content folder read whole for the checks: the six tables, the rules table, the tower's stages, every fighter form in
 /// CharacterInfo/, the skeleton of each build and the looks. An asset that cannot be read is
 /// left out and its fault kept in <see cref="Faults"/>; the rules are checked only over content
 /// that read cleanly.
@@ -18,6 +18,9 @@ public sealed class ContentSet
     public ConfigDailyMission Daily;
     public StoryModeConfig Story;
     public ModeRulesConfig ModeRules;
+    public TowerConfig Tower;
+    /// <summary>The login reward list.</summary>
+    public DailyRewardConfig DailyRewards;
     /// <summary>Every form asset, by asset name.</summary>
     public readonly SortedDictionary<string, CharacterInfo> Forms = new(StringComparer.Ordinal);
     /// <summary>The skeleton of each build, by build number.</summary>
@@ -36,6 +39,9 @@ public sealed class ContentSet
         set.Story = set.Table<StoryModeConfig>(content, ConfigDataManager.STORY_MODE_PATH);
         set.Story?.SetID();
         set.ModeRules = set.Table<ModeRulesConfig>(content, ModeRulesConfig.PATH);
+        set.Tower = set.Table<TowerConfig>(content, TowerManager.CONFIG_PATH);
+        set.DailyRewards = content.Load<DailyRewardConfig>(DailyRewardConfig.PATH, out string rewardsFault);
+        if (rewardsFault != null) set.Faults.Add(rewardsFault);
         string forms = Path.Combine(content.Root, "CharacterInfo");
         if (!Directory.Exists(forms)) set.Faults.Add("folder 'CharacterInfo' not found");
         else

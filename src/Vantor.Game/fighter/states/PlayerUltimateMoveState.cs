@@ -15,6 +15,12 @@ public class PlayerUltimateMoveState : UltimateStateBase<PlayerControl>
 
     protected override BasicState IdleState => _parent.idleState;
 
+    /// <summary>
+    /// While the tutorial runs the standard beam is free, so it asks for no ki either: its lesson
+    /// must not wait for ki a player knocked about during the charging lesson never gathered.
+    /// </summary>
+    public override bool CanEnterState() => (kind == UltimateKind.Beam && OnTutorial) || base.CanEnterState();
+
     public override void EnterState()
     {
         base.EnterState();

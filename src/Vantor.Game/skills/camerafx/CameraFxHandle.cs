@@ -112,9 +112,10 @@ public sealed class CameraFxHandle : SingletonMono<CameraFxHandle>
         if (CutsceneBG != null)
         {
             CutsceneBG.visible = true;
-            mBackdropFade = host.Tweens.Fade(CutsceneBG, sGetColor, sSetColor, 1f, 0.2f);
+            // Reduced flashes: the screen darkens only partly behind the close-up, and without the speed lines.
+            mBackdropFade = host.Tweens.Fade(CutsceneBG, sGetColor, sSetColor, GameSettings.I.accessibility.FlashScale, 0.2f);
         }
-        CutsceneFX?.SetActive(true);
+        CutsceneFX?.SetActive(!GameSettings.I.accessibility.reducedFlashes);
         mOnSkillCutscene = true;
         if (fighter == null) return;
         _trans ??= transform;

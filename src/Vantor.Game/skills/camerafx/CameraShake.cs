@@ -34,9 +34,10 @@ public sealed class CameraShake : Component
 
     protected override void OnEnable() => originalPos = camTransform.localPosition;
 
-    /// <summary>Starts a shake, replacing the one running.</summary>
+    /// <summary>Starts a shake, replacing the one running; none for a player who turned screen shake off.</summary>
     public void Shake(float amount, float duration)
     {
+        if (!GameSettings.I.accessibility.screenShake) return;
         shakeAmount = amount;
         shakeDuration = duration;
     }

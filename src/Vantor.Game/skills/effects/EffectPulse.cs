@@ -30,6 +30,8 @@ public sealed class EffectPulse : Component
     public Color tint = Color.white;
     /// <summary>False for parts that stay white-hot whatever the effect's colour (flame cores).</summary>
     public bool takesTint = true;
+    /// <summary>A flash of light (a hit spark): dimmed for players who asked for reduced flashes.</summary>
+    public bool isFlash;
 
     Color mAuthored;
     Vector2 mBaseScale;
@@ -89,6 +91,7 @@ public sealed class EffectPulse : Component
         }
         transform.localScale = mBaseScale * scale;
         if (target == null) return;
+        if (isFlash) alpha *= GameSettings.I.accessibility.FlashScale;
         var c = mAuthored * tint;
         target.color = c.WithAlpha(c.a * Mathf.Clamp01(alpha));
     }

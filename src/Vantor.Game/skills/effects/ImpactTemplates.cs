@@ -118,6 +118,7 @@ static class ImpactTemplates
         }
         Ring(root, "Ring", ringRadius, life * 0.8f, 0f, edge);
         FxBuild.Life(root, life);
+        foreach (var pulse in root.GetComponentsInChildren<EffectPulse>()) pulse.isFlash = true;
         return root;
     }
 

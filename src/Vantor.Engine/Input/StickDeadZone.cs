@@ -1,4 +1,4 @@
-namespace Vantor.Engine.Raylib;
+namespace Vantor.Engine.Input;
 
 /// <summary>
 /// Radial dead zone for analogue sticks: a resting stick reads exactly zero, and past the dead
