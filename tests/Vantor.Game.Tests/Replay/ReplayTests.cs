@@ -75,6 +75,21 @@ public class ReplayTests
         Assert.NotEqual("RewardMenu", CanvasManager.GetTopMenu(eUILayer.Menu)?.UIIdentifier);
     }
 
+    [Fact]
+    public void Closing_the_game_in_the_middle_of_a_battle_keeps_what_was_fought()
+    {
+        using var game = new BattleGame(8);
+        game.Enter(Options("versus"));
+        game.UntilFightStarts();
+        game.Host.Frames(60);
+        Assert.Empty(ReplayFolder.Files(game.Host));
+        game.Host.Application.ReportQuit();
+        var kept = Assert.Single(ReplayFolder.Files(game.Host));
+        var replay = ReplayFolder.Load(kept, ReplayFile.ThisGameVersion, out _);
+        Assert.Equal((ReplayOutcome.Left, GameMode.VERSUS), (replay.Outcome, replay.Setup.mode));
+        Assert.True(replay.Frames > 60);
+    }
+
     static QuickMatchOptions Options(string mode) => new()
     {
         Mode = mode is "tower" or "tournament" ? "arcade" : mode,

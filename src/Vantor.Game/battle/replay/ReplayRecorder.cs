@@ -45,6 +45,8 @@ public sealed class ReplayRecorder : Component
         room.Events.Clear();
         room.Queued.Clear();
         var recorder = battle.gameObject.AddComponent<ReplayRecorder>();
+        // Closing the game in the middle of a battle ends it too: what was fought is kept.
+        host.Application.quitting += recorder.OnQuitting;
         recorder.mRoom = room;
         recorder.mBattle = battle;
         recorder.mFile = NewFile(host);
@@ -128,5 +130,11 @@ public sealed class ReplayRecorder : Component
     public static ReplayOutcome Outcome(InGameManager battle) =>
         !battle.isBattleEnded ? ReplayOutcome.Left : battle.isPlayerWin ? ReplayOutcome.Won : ReplayOutcome.Lost;
 
-    protected override void OnDestroy() => Finish();
+    void OnQuitting() => Finish();
+
+    protected override void OnDestroy()
+    {
+        host.Application.quitting -= OnQuitting;
+        Finish();
+    }
 }
