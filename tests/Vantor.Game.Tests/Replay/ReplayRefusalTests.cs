@@ -23,6 +23,7 @@ public class ReplayRefusalTests
         { "other version", "recorded with Vantor 0.9.1" },
         { "fighter gone", "\"NOBODY\", which this game does not have" },
         { "stage gone", "the stage \"Gone\", which this game does not have" },
+        { "impossible choice", "damaged and cannot be played" },
     };
 
     [Theory]
@@ -39,6 +40,7 @@ public class ReplayRefusalTests
             "other format" => Flip(bytes, 8),
             "other version" => Rewritten(file, f => f.GameVersion = "0.9.1"),
             "fighter gone" => Rewritten(file, f => f.Setup.playerName = "NOBODY"),
+            "impossible choice" => Rewritten(file, f => f.Events.Add(new ReplayEvent(5, ReplayEventKind.Revive, float.NaN))),
             _ => Rewritten(file, f => f.Setup.mapName = "Gone"),
         };
         using var viewer = new HeadlessGame(4);

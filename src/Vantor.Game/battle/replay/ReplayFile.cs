@@ -120,7 +120,12 @@ public sealed class ReplayFile
                 int frame = r.ReadInt32();
                 byte kind = r.ReadByte();
                 if (kind is < (byte)ReplayEventKind.Pause or > (byte)ReplayEventKind.Dummy) throw new InvalidDataException($"event kind {kind}");
-                f.Events.Add(new ReplayEvent(frame, (ReplayEventKind)kind, r.ReadSingle()));
+                float value = r.ReadSingle();
+                // Choices come in the order they were made, inside the battle, with values the game can make.
+                bool sound = frame >= 0 && frame <= f.Frames && (i == 0 || frame >= f.Events[i - 1].Frame) && float.IsFinite(value)
+                             && ((ReplayEventKind)kind != ReplayEventKind.Revive || value is > 0f and <= 1f);
+                if (!sound) throw new InvalidDataException($"event {i} ({(ReplayEventKind)kind} at frame {frame}, {value})");
+                f.Events.Add(new ReplayEvent(frame, (ReplayEventKind)kind, value));
             }
             int checks = r.ReadInt32();
             if ((uint)checks > MaxFrames / CheckEvery + 1) throw new InvalidDataException($"{checks} checks");
