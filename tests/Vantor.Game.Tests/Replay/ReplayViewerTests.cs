@@ -21,6 +21,10 @@ public class ReplayViewerTests
         var viewer = host.Scenes.FindObjectOfType<ReplayViewer>();
         Assert.True(host.Until(() => player.Started && player.Frame >= 200, 30 * 40) >= 0);
 
+        // The on-screen controls and the pause button reach nothing in a replay and are not shown.
+        Assert.False(InGameGUI.I.menuBtn.activeInHierarchy);
+        Assert.Null(host.Scenes.FindObjectOfType<TouchControls>());
+
         viewer.PlayButton.Click();
         int frame = player.Frame;
         var at = InGameManager.I.npcP2.transform.position;

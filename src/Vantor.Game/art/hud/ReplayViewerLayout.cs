@@ -20,6 +20,12 @@ public static class ReplayViewerLayout
         bar.outlineColor = Accent;
         viewer.Title = Line(bar, "Title", 10f, 26f, Accent);
         viewer.Status = Line(bar, "Status", 40f, 20f, Color.FromHex("#F2F4FA"));
+        viewer.Status.Place(AnchorPreset.Top, 190f, 40f, 300f, 32f);
+        viewer.Status.alignment = TextAnchor.MiddleLeft;
+        UIBuilder.Label(bar, "FrameWord", "frame", 20f, Color.FromHex("#9FB2D9"), TextAnchor.MiddleRight).Place(AnchorPreset.Top, -250f, 40f, 90f, 32f);
+        viewer.FrameNow = Digits(bar, 200f);
+        UIBuilder.Label(bar, "Of", "/", 20f, Color.FromHex("#9FB2D9")).Place(AnchorPreset.TopLeft, 280f, 40f, 20f, 32f);
+        viewer.FrameCount = Digits(bar, 306f);
         viewer.Notice = Line(canvas, "Notice", 0f, 22f, Color.FromHex("#FFD27A"));
         viewer.Notice.Place(AnchorPreset.Top, 0f, 276f, 1100f, 34f);
         viewer.Notice.text = "";
@@ -41,6 +47,15 @@ public static class ReplayViewerLayout
         t.richText = false;
         t.bestFit = true;
         return t;
+    }
+
+    static DigitsText Digits(Image bar, float x)
+    {
+        var d = new GameObject(bar.host, "Digits").AddComponent<DigitsText>();
+        d.transform.SetParent(bar.transform, false);
+        d.Place(AnchorPreset.TopLeft, x, 40f, 74f, 32f);
+        d.color = Color.FromHex("#F2F4FA");
+        return d;
     }
 
     static Button Button(Image bar, string name, string label, int index, Color? color = null) =>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vantor.Engine.UI;
 
 namespace Vantor.Game.Battle.Replay;
@@ -17,6 +16,8 @@ public sealed class ReplayViewer : Component
     public Text Title, Status, Notice;
     public Button SlowerButton, PlayButton, StepButton, FasterButton, LeaveButton;
     public Text PlayLabel;
+    public DigitsText FrameNow, FrameCount;
+    InGameGUI mHud;
 
     ReplayPlayer mPlayer;
     int mSpeed = NormalSpeed, mHeldCount;
@@ -103,22 +104,26 @@ public sealed class ReplayViewer : Component
     protected override void Update()
     {
         // The on-screen controls and the pause button reach nothing in a replay; they are not shown.
-        if (mPlayer != null && mPlayer.Started && InGameGUI.IsInstanceValid())
+        if (mPlayer != null && mPlayer.Started)
         {
+            if (mHud == null) mHud = host.Scenes.FindObjectOfType<InGameGUI>();
             var touch = host.Scenes.FindObjectOfType<TouchControls>();
-            if (touch != null && touch.gameObject.activeSelf) touch.gameObject.SetActive(false);
-            if (InGameGUI.I.menuBtn.activeSelf) InGameGUI.I.menuBtn.SetActive(false);
+            if (touch != null) touch.gameObject.SetActive(false);
+            if (mHud != null && mHud.menuBtn.activeSelf) mHud.menuBtn.SetActive(false);
         }
         ShowStatus();
     }
 
+    static readonly string[] sSpeedTexts = { "0.25x", "0.5x", "1x", "2x", "4x" };
+
+    /// <summary>The frame counts are drawn digit by digit and the words are made once, so watching allocates nothing per frame.</summary>
     void ShowStatus()
     {
         if (mPlayer == null) return;
         PlayLabel.text = mPaused ? "PLAY" : "PAUSE";
-        string speed = Speed.ToString("0.##", CultureInfo.InvariantCulture);
-        string state = mPlayer.Finished ? "ENDED" : mPaused ? "PAUSED" : "";
-        Status.text = $"frame {Math.Min(mPlayer.Frame, mPlayer.File.Frames)} / {mPlayer.File.Frames}   {speed}x   {state}";
+        FrameNow.value = Math.Min(mPlayer.Frame, mPlayer.File.Frames);
+        FrameCount.value = mPlayer.File.Frames;
+        Status.text = sSpeedTexts[mSpeed] + (mPlayer.Finished ? "   ENDED" : mPaused ? "   PAUSED" : "");
     }
 
     protected override void OnDestroy()
