@@ -7,7 +7,8 @@ namespace Vantor.Engine.Raylib;
 /// Typed characters (after the keyboard layout, from raylib's character queue) and the editing
 /// keys, with key repeat for the ones people hold down, into the UI's text entry queue. raylib
 /// keeps characters and repeats only until its next poll of the devices, so they are collected
-/// after every poll and fed once a frame.
+/// after every poll and fed once a frame. Ctrl+V (or Shift+Insert) types the clipboard's text,
+/// which the field filters as it filters typing.
 /// </summary>
 public sealed class TextEntryFeed
 {
@@ -51,6 +52,7 @@ public sealed class TextEntryFeed
             queue.TypeChar((char)(0xD800 + (v >> 10)));
             queue.TypeChar((char)(0xDC00 + (v & 0x3FF)));
         }
+        if (PastePressed(keys)) queue.Type(Clipboard());
         for (int i = 0; i < sKeys.Length; i++)
         {
             var (key, text, _) = sKeys[i];
@@ -58,6 +60,16 @@ public sealed class TextEntryFeed
             if (keys.Pressed(key) || mRepeated[i]) queue.PressKey(text);
         }
     }
+
+    static bool PastePressed(KeyboardFrame keys)
+    {
+        bool ctrl = KeyboardFrame.Down(KeyboardKey.LeftControl) || KeyboardFrame.Down(KeyboardKey.RightControl);
+        bool shift = KeyboardFrame.Down(KeyboardKey.LeftShift) || KeyboardFrame.Down(KeyboardKey.RightShift);
+        return (ctrl && keys.Pressed(KeyboardKey.V)) || (shift && keys.Pressed(KeyboardKey.Insert));
+    }
+
+    // Only while pasting; a clipboard holding no text gives an empty string.
+    static string Clipboard() => RL.GetClipboardText_() ?? "";
 
     /// <summary>Once the frame has read them.</summary>
     public void Clear()

@@ -1,8 +1,9 @@
 namespace Vantor.Services;
 
 /// <summary>
-/// The development services the game talks to over HTTP, run on a developer's machine. For now
-/// the analytics collector; each service is one <c>Map…</c> call on the app below.
+/// The development services the game talks to over HTTP, run on a developer's machine: the
+/// analytics collector, remote configuration and gift codes; each service is one <c>Map…</c>
+/// call on the app below.
 /// </summary>
 public static class Program
 {
@@ -19,8 +20,11 @@ public static class Program
         // Batches are small; a body far beyond one is refused before it is read.
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = AnalyticsCollector.MAX_BATCH_BYTES);
         builder.Services.AddSingleton(new EventStore(Path.Combine(store, EventStore.FILE_NAME)));
+        builder.Services.AddSingleton(new GiftCodeBook(store));
         var app = builder.Build();
         app.MapAnalyticsCollector();
+        app.MapRemoteConfig(store);
+        app.MapGiftCodes();
         app.Logger.LogInformation("Vantor services keep their files in {Store}", store);
         return app;
     }

@@ -93,6 +93,8 @@ public sealed class AnimationState
         while (mCurrent == e)
         {
             float passEnd = (MathF.Floor(t0 / dur) + 1f) * dur;
+            // At a boundary the rounded quotient can land on the pass just ended: move on to the next.
+            if (passEnd <= t0) passEnd += dur;
             if (after < passEnd) { FireEvents(e, t0 % dur, after % dur); break; }
             FireEvents(e, t0 % dur, dur);
             if (mCurrent != e) break;

@@ -94,6 +94,7 @@ public sealed partial class Host : IDisposable
             return;
         }
         mRender?.BeginStep();              // where things were, for pictures drawn between steps
+        mUI?.BeginStep();
         Time.Advance(realSeconds);
         Scenes.Tick();
         // The engine's services are made on first use, but they run here, in this order, whoever
@@ -125,7 +126,7 @@ public sealed partial class Host : IDisposable
     {
         MakeCurrent();
         mRender?.Draw(graphics, stepAlpha);
-        mUI?.Draw(graphics);
+        mUI?.Draw(graphics, stepAlpha);
     }
 
     void DrainPosted()

@@ -33,16 +33,19 @@ public sealed class WebRequests : IDisposable
 
     public WebRequests(Host host) => mHost = host;
 
-    /// <summary>Fetches <paramref name="url"/>; <paramref name="onDone"/> runs on the main thread. A time-out of 0 or less means the default.</summary>
-    public void Get(string? url, float timeoutSeconds, Action<WebResult>? onDone) =>
-        Complete(GetAsync(url, timeoutSeconds), onDone);
+    /// <summary>
+    /// Fetches <paramref name="url"/>; <paramref name="onDone"/> runs on the main thread. A time-out of 0 or less means the default.
+    /// An answer longer than <paramref name="maxAnswerBytes"/> (when above 0) is not read: it ends as <see cref="WebResult.TooLarge"/>.
+    /// </summary>
+    public void Get(string? url, float timeoutSeconds, Action<WebResult>? onDone, int maxAnswerBytes = 0) =>
+        Complete(GetAsync(url, timeoutSeconds, maxAnswerBytes: maxAnswerBytes), onDone);
 
     public void Post(string? url, string? body, string? contentType, float timeoutSeconds, Action<WebResult>? onDone) =>
         Complete(PostAsync(url, body, contentType, timeoutSeconds), onDone);
 
     /// <summary>The same request as a task, for callers already off the main thread. Never faults.</summary>
-    public Task<WebResult> GetAsync(string? url, float timeoutSeconds, CancellationToken cancel = default) =>
-        Send(HttpMethod.Get, url, null, null, timeoutSeconds, cancel);
+    public Task<WebResult> GetAsync(string? url, float timeoutSeconds, CancellationToken cancel = default, int maxAnswerBytes = 0) =>
+        Send(HttpMethod.Get, url, null, null, timeoutSeconds, cancel, maxAnswerBytes);
 
     public Task<WebResult> PostAsync(string? url, string? body, string? contentType, float timeoutSeconds, CancellationToken cancel = default) =>
         Send(HttpMethod.Post, url, body ?? "", string.IsNullOrEmpty(contentType) ? "application/json" : contentType, timeoutSeconds, cancel);
@@ -65,16 +68,17 @@ public sealed class WebRequests : IDisposable
             TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
-    Task<WebResult> Send(HttpMethod method, string? url, string? body, string? contentType, float timeoutSeconds, CancellationToken cancel)
+    Task<WebResult> Send(HttpMethod method, string? url, string? body, string? contentType, float timeoutSeconds, CancellationToken cancel, int maxAnswerBytes = 0)
     {
         if (!TryParseHttpUrl(url, out var uri))
             return Task.FromResult(WebResult.Failed("Only http and https addresses can be requested"));
         float timeout = timeoutSeconds > 0f ? timeoutSeconds : DefaultTimeoutSeconds;
         // Name look-up and connecting may block: keep all of it off the caller's thread.
-        return Task.Run(() => SendCore(method, uri, body, contentType, timeout, cancel));
+        long limit = maxAnswerBytes > 0 ? maxAnswerBytes : MaxAnswerBytes;
+        return Task.Run(() => SendCore(method, uri, body, contentType, timeout, limit, cancel));
     }
 
-    async Task<WebResult> SendCore(HttpMethod method, Uri uri, string? body, string? contentType, float timeout, CancellationToken cancel)
+    async Task<WebResult> SendCore(HttpMethod method, Uri uri, string? body, string? contentType, float timeout, long maxBytes, CancellationToken cancel)
     {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel, mClosing.Token);
         limit.CancelAfter(TimeSpan.FromSeconds(timeout));
@@ -82,8 +86,13 @@ public sealed class WebRequests : IDisposable
         {
             using var request = new HttpRequestMessage(method, uri);
             if (body != null) request.Content = new StringContent(body, Encoding.UTF8, contentType);
-            using var answer = await sClient.SendAsync(request, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false);
-            string text = await answer.Content.ReadAsStringAsync(limit.Token).ConfigureAwait(false);
+            using var answer = await sClient.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            string? text = await ReadLimited(answer.Content, maxBytes, limit.Token).ConfigureAwait(false);
+            if (text == null)
+            {
+                Log($"{method} {Describe(uri)}: the answer is longer than {maxBytes} bytes");
+                return WebResult.TooLarge((int)answer.StatusCode, maxBytes);
+            }
             var result = WebResult.Answered((int)answer.StatusCode, answer.ReasonPhrase, text);
             if (!result.Ok) Log($"{method} {Describe(uri)}: {result.Error}");
             return result;
@@ -102,6 +111,26 @@ public sealed class WebRequests : IDisposable
             Log($"{method} {Describe(uri)}: {e.Message}");
             return WebResult.Failed(e.Message);
         }
+    }
+
+    /// <summary>The body as text, or null once it runs past <paramref name="maxBytes"/> (read no further than that).</summary>
+    static async Task<string?> ReadLimited(HttpContent content, long maxBytes, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength > maxBytes) return null;
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > maxBytes) return null;
+            buffer.Write(chunk, 0, read);
+        }
+        var charset = content.Headers.ContentType?.CharSet;
+        var encoding = Encoding.UTF8;
+        if (!string.IsNullOrEmpty(charset))
+            try { encoding = Encoding.GetEncoding(charset.Trim('"')); } catch (ArgumentException) { }
+        return encoding.GetString(buffer.GetBuffer(), 0, (int)buffer.Length).TrimStart('\uFEFF');
     }
 
     // Queries may carry keys or user ids: logs show the address without them.

@@ -21,6 +21,8 @@ public sealed class WebResult
     /// <summary>What went wrong, or null when <see cref="Ok"/>.</summary>
     public string? Error { get; }
     public bool TimedOut { get; }
+    /// <summary>The answer was longer than the caller allowed (<see cref="StatusCode"/> is the server's).</summary>
+    public bool Oversized { get; private init; }
     /// <summary>No answer at all, as opposed to an answer with an error status.</summary>
     public bool IsNetworkError => StatusCode == 0;
 
@@ -30,6 +32,10 @@ public sealed class WebResult
             : new WebResult(false, status, text, $"HTTP {status} {reason}".TrimEnd(), false);
 
     public static WebResult Failed(string error) => new(false, 0, "", error, false);
+
+    /// <summary>The server answered with more than <paramref name="limit"/> bytes; the body was dropped unread.</summary>
+    public static WebResult TooLarge(int status, long limit) =>
+        new(false, status, "", $"The answer is longer than {limit} bytes", false) { Oversized = true };
 
     public static WebResult TimeOut(float seconds) =>
         new(false, 0, "", $"The request timed out after {seconds:0.##} s", true);

@@ -17,8 +17,13 @@ static class DrawTree
         var offset = ctx.Offset;
         bool hadClip = ctx.HasClip;
         var clip = ctx.Clip;
+        var shift = ctx.MotionShift;
         bool pushed = false;
         Selectable selectable = null;
+
+        if (ctx.StepAlpha < 1f)
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is UIRect u) { ctx.FollowMotion(u); break; }
 
         for (int i = 0; i < comps.Count; i++)
         {
@@ -67,6 +72,23 @@ static class DrawTree
         ctx.Offset = offset;
         ctx.HasClip = hadClip;
         ctx.Clip = clip;
+        ctx.MotionShift = shift;
+    }
+
+    /// <summary>Notes every laid-out element's centre as a step begins (smooth motion).</summary>
+    public static void KeepStepStart(GameObject go, int stamp)
+    {
+        if (!go.activeInHierarchy) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is UIRect u)
+            {
+                u.mStepStartCentre = u.Rect.center;
+                u.mStepStamp = stamp;
+                break;
+            }
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++) KeepStepStart(children[i].gameObject, stamp);
     }
 
     static Rect Intersect(Rect a, Rect b)

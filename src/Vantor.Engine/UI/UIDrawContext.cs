@@ -20,6 +20,11 @@ public sealed class UIDrawContext
     public Vector2 Offset { get; internal set; }
     public bool HasClip { get; internal set; }
     public Rect Clip { get; internal set; }
+    /// <summary>How far this picture is through the latest step (1: as stepped); see smooth motion.</summary>
+    internal float StepAlpha { get; set; } = 1f;
+    internal int StepStamp { get; set; }
+    /// <summary>The shift back towards the step's start already applied above, in layout pixels.</summary>
+    internal Vector2 MotionShift { get; set; }
     /// <summary>The control with the keyboard and gamepad focus, whether its ring shows, and how rings look.</summary>
     internal Selectable Focused { get; private set; }
     internal bool FocusShown { get; private set; }
@@ -64,5 +69,25 @@ public sealed class UIDrawContext
         Scale = Vector2.One;
         Offset = Vector2.Zero;
         HasClip = false;
+        MotionShift = Vector2.Zero;
+    }
+
+    /// <summary>
+    /// Draws the subtree of <paramref name="rect"/> part of the way back to where it was when the
+    /// step began: its own move, less what its parents' moves already carried it. A jump (a screen
+    /// rebuilt, an element put somewhere else) is drawn at its new place.
+    /// </summary>
+    internal void FollowMotion(UIRect rect)
+    {
+        if (StepAlpha >= 1f || rect == null) return;
+        Vector2 want = Vector2.Zero;
+        if (rect.mStepStamp == StepStamp)
+        {
+            var moved = rect.mStepStartCentre - rect.Rect.center;
+            if (moved.Length() <= MotionBlend.JumpPixels) want = moved * (1f - StepAlpha);
+        }
+        else want = MotionShift;   // new this step: it goes along with its parents
+        Offset += (want - MotionShift) * Scale;
+        MotionShift = want;
     }
 }

@@ -27,6 +27,9 @@ public sealed class UIRect : Component
     UIRect mCachedParent;
     int mCachedParentVersion, mCachedLocalVersion;
     Vector2 mCachedScale;
+    // Smooth motion: the centre when the latest step began, and which step that was (-1: none).
+    internal Vector2 mStepStartCentre;
+    internal int mStepStamp = -1;
 
     public Vector2 anchorMin { get => mAnchorMin; set => Set(ref mAnchorMin, value); }
     public Vector2 anchorMax { get => mAnchorMax; set => Set(ref mAnchorMax, value); }

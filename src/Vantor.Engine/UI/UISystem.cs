@@ -19,6 +19,7 @@ public sealed class UISystem
     readonly UIDrawContext mContext = new();
     readonly PointerRouter mRouter;
     bool mEditedThisFrame;
+    int mStepStamp;
 
     internal UISystem(Host host)
     {
@@ -57,10 +58,29 @@ public sealed class UISystem
         DeliverTypedText();
     }
 
-    public void Draw(IGraphics graphics)
+    /// <summary>With smooth motion on, notes where every element is as a step begins.</summary>
+    internal void BeginStep()
+    {
+        if (!mHost.Render.Smoothing) return;
+        mStepStamp++;
+        LayoutAll();
+        for (int i = 0; i < mCanvases.Count; i++)
+        {
+            var c = mCanvases[i];
+            if (c.isActiveAndEnabled && c.isRootCanvas) DrawTree.KeepStepStart(c.gameObject, mStepStamp);
+        }
+    }
+
+    /// <summary>
+    /// Draws the canvases; <paramref name="stepAlpha"/> below 1 (smooth motion) draws what moved
+    /// during the latest step that far from where it was when the step began.
+    /// </summary>
+    public void Draw(IGraphics graphics, float stepAlpha = 1f)
     {
         LayoutAll();
         mContext.Reset(graphics);
+        mContext.StepAlpha = mHost.Render.Smoothing ? stepAlpha : 1f;
+        mContext.StepStamp = mStepStamp;
         mContext.SetFocus(Navigation);
         for (int i = 0; i < mCanvases.Count; i++)
         {

@@ -30,7 +30,8 @@ public sealed partial class GameManager
     /// <summary>
     /// The start-up step after the profile: the default menu is set and the caller told at once,
     /// then, in the same frame, the save sections are registered and loaded, the services that
-    /// keep their own records are set up, the menu stack is made and the context is ready.
+    /// keep their own records are set up, the menu stack is made and the context is ready; the
+    /// offline income is counted and the remote values are asked for.
     /// </summary>
     public void Init(Action callback)
     {
@@ -45,6 +46,8 @@ public sealed partial class GameManager
         DailyRewardManager.I.Init();
         CanvasManager.Init(MENU_FOLDER, "", new[] { DEFAULT_MENU, EMPTY_MENU });
         mInited = true;
+        FreeKopaCounter.I.CheckKopaOffline();
+        StartCoroutine(RemoteConfigManager.I.Init(GameDataManager.I.RemoteConfigDone));
     }
 
     /// <summary>When the menu scene has loaded: close the menus, open the one the last screen chose, drop the loading screen.</summary>

@@ -43,7 +43,7 @@ public sealed class GameDataManager : Singleton<GameDataManager>, ISaveData
     bool mNeedUpdateTrailCount;
 
     /// <summary>The remote "trials per day" value; the built-in default 1 until remote configuration provides it.</summary>
-    public Func<long> RemoteTrialsPerDay { get; set; } = () => 1;
+    public Func<long> RemoteTrialsPerDay { get; set; } = () => RemoteConfigManager.I.GetLongValue(RemoteConfigManager.sTrailPerDayKey);
 
     public object GetData() => mData;
     public SaveData Data => mData;

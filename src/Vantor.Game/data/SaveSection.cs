@@ -22,7 +22,14 @@ public sealed class SaveSection<T> : ISaveData where T : class, new()
     public string Name { get; }
     public T Data { get; set; }
 
-    public object GetData() => Data;
+    /// <summary>Runs on the record just before it is written, for owners that keep a time of the save in it.</summary>
+    public Action<T> BeforeSave { get; set; }
+
+    public object GetData()
+    {
+        BeforeSave?.Invoke(Data);
+        return Data;
+    }
 
     public void SetData(string data)
     {

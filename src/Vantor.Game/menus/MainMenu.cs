@@ -28,6 +28,8 @@ public sealed class MainMenu : BaseUIMenu
     /// <summary>Keeps the pointer off the menu while one of its panels is open.</summary>
     public GameObject blockUIPannel;
     public Text CasinoText, KopaText, DiamondText;
+    /// <summary>The free Kopa pool waiting in its panel.</summary>
+    public Text kopaCountTxt;
     /// <summary>The day's goals, sliding in from the right.</summary>
     public DailyTaskPanel DailyTaskPanel;
     /// <summary>The stage and the fighter behind the menu.</summary>
@@ -53,7 +55,11 @@ public sealed class MainMenu : BaseUIMenu
         OnClick(SettingButton, () => OpenMenu(MenuNames.SettingMenu));
         OnClick(ReplaysButton, () => OpenMenu(MenuNames.ReplayListMenu));
         OnClick(DailyTaskButton, OnDailyTask);
-        OnClick(FreeKopaButton, () => FreekopaNotifyPannel.SetActive(false));
+        OnClick(FreeKopaButton, () =>
+        {
+            FreeKopaCounter.I.Claim(withMark: true);
+            FreekopaNotifyPannel.SetActive(false);
+        });
         OnClick(FreeKopaPanelButton, () =>
         {
             FreekopaNotifyPannel.SetActive(true);
@@ -99,6 +105,7 @@ public sealed class MainMenu : BaseUIMenu
     {
         KopaText.text = DataManager.I.kopa.ToString("N0", CultureInfo.InvariantCulture);
         DiamondText.text = DataManager.I.diamond.ToString("N0", CultureInfo.InvariantCulture);
+        if (kopaCountTxt != null) kopaCountTxt.text = "x" + FreeKopaCounter.I.Kopa.ToString("N0", CultureInfo.InvariantCulture);
     }
 
     /// <summary>
@@ -208,6 +215,7 @@ public sealed class MainMenu : BaseUIMenu
     /// </summary>
     void OnFreeStuff()
     {
+        StoreMenu.OnWatchAdsDiamond(1);
         if (FreeKopaRecord.gift1Claimed < 3)
         {
             FreeStuffButton.gameObject.SetActive(false);

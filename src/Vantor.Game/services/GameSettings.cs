@@ -27,6 +27,14 @@ public sealed class GameSettings : Singleton<GameSettings>
     [HttpAddress]
     public string analyticsCollectorUrl = "";
 
+    /// <summary>Where the tuned values are fetched once a launch (a JSON object of key and value); empty: the built-in values stand.</summary>
+    [HttpAddress]
+    public string remoteConfigUrl = "";
+
+    /// <summary>The gift-code service (its address ends in /giftcode); empty: every code fails as the service would not answer.</summary>
+    [HttpAddress]
+    public string giftCodeUrl = "";
+
     /// <summary>The game's page on a social network, opened from the settings; empty: the button opens nothing.</summary>
     [HttpAddress]
     public string socialPageUrl = "";

@@ -9,9 +9,6 @@ public static class ExpectedMissingTemplates
 {
     public static readonly TemplateKey[] All =
     {
-        TemplateKey.Menu(MenuNames.StoreMenu),
-        TemplateKey.Dialog(DialogIndex.GiftCodeDialog),
         TemplateKey.Dialog(DialogIndex.BuyBoosterDialog),
-        TemplateKey.Dialog(DialogIndex.GiftcodeRewardDialog),
     };
 }

@@ -51,6 +51,26 @@ public class AnimationStateTests
         return (sk, st, log);
     }
 
+    // Frame steps landing a rounding error from a pass boundary (a 1.2 s loop at 18 s) once kept
+    // the loop on the pass it had just ended, forever.
+    [Theory]
+    [InlineData(1.2f, 60f)]
+    [InlineData(0.3f, 60f)]
+    [InlineData(0.7f, 600f)]
+    public void A_loop_completes_once_a_pass_for_as_long_as_it_plays(float duration, float seconds)
+    {
+        var d = new SkeletonData { name = "loop" };
+        d.bones.Add(new BoneData { name = "root" });
+        d.animations.Add(new AnimationClip { name = "idle", duration = duration });
+        var st = new AnimationState(new Skeleton(d.Prepare())) { DefaultMix = 0f };
+        int completes = 0;
+        st.Complete += _ => completes++;
+        st.SetAnimation(0, "idle", true);
+        int frames = (int)(seconds * 30);
+        for (int f = 0; f < frames; f++) st.Update(Dt);
+        Assert.InRange(completes, (int)(frames * Dt / duration) - 1, (int)(frames * Dt / duration) + 1);
+    }
+
     [Fact]
     public void OneShotFiresItsEventOnceCompletesOnceAndHoldsTheLastPose()
     {

@@ -285,11 +285,12 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Theory]
-    [InlineData(nameof(MainMenu.SuperGiftButton), "super gift")]
-    [InlineData(nameof(MainMenu.FreeCharacterButton), "free character")]
-    public void A_reward_button_whose_panel_is_missing_leaves_the_menu_usable(string button, string panel)
+    [InlineData(nameof(MainMenu.SuperGiftButton), "super gift", nameof(MainMenu.superGiftPanel))]
+    [InlineData(nameof(MainMenu.FreeCharacterButton), "free character", nameof(MainMenu.freeCharacterPanel))]
+    public void A_reward_button_whose_panel_is_missing_leaves_the_menu_usable(string button, string panel, string panelField)
     {
         var game = Game();
+        typeof(MainMenu).GetField(panelField).SetValue(game.Menu, null);
         var b = (Button)typeof(MainMenu).GetField(button).GetValue(game.Menu);
         b.gameObject.SetActive(true);
         game.ClickWithMouse(b);

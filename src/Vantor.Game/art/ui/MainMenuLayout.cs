@@ -58,7 +58,8 @@ public static class MainMenuLayout
         menu.blockUIPannel = UIBuilder.Image(rect, "blockUIPannel", Color.clear).Stretch().gameObject;
         menu.blockUIPannel.SetActive(false);
         menu.DailyTaskPanel = DailyTaskPanelArt.Build(rect, menu.blockUIPannel);
-        (menu.FreekopaNotifyPannel, menu.FreeKopaButton) = FreeKopaPanel(rect);
+        (menu.FreekopaNotifyPannel, menu.FreeKopaButton, menu.kopaCountTxt) = FreeKopaPanel(rect);
+        MainMenuOfferPanels.Build(rect, menu);
         return root;
     }
 
@@ -135,7 +136,7 @@ public static class MainMenuLayout
     }
 
     /// <summary>A balance: its mark and the amount, in a dark pill <paramref name="x"/> from the right edge.</summary>
-    static Text Pill(UIRect parent, string name, IconKind icon, Color edge, float x)
+    internal static Text Pill(UIRect parent, string name, IconKind icon, Color edge, float x)
     {
         var pill = UIBuilder.Panel(parent, name, UITheme.Panel.WithAlpha(0.9f), 26f).Place(AnchorPreset.TopRight, x, 32f, 184f, 52f);
         pill.outlineWidth = 2f;
@@ -234,15 +235,16 @@ public static class MainMenuLayout
     }
 
     /// <summary>The free Kopa pool: a small panel beside the reward column, closed by its claim button.</summary>
-    static (GameObject Panel, Button Claim) FreeKopaPanel(UIRect parent)
+    static (GameObject Panel, Button Claim, Text Pool) FreeKopaPanel(UIRect parent)
     {
         var panel = UIBuilder.Panel(parent, "FreekopaNotifyPannel", UITheme.Panel, UITheme.PanelRadius).Place(AnchorPreset.TopRight, -204f, 112f, 300f, 200f);
         panel.outlineWidth = UITheme.EdgeWidth;
         panel.outlineColor = UITheme.PanelEdge;
         UIArt.Icon(panel, "Coin", IconKind.Coin, 56f).Place(AnchorPreset.Top, 0f, 16f, 56f, 56f);
-        UIBuilder.Label(panel, "Title", "FREE KOPA", 30f, UITheme.Gold).Place(AnchorPreset.Top, 0f, 76f, 280f, 40f);
-        var claim = UIArt.Button(panel, "FreeKopaButton", "CLAIM", ButtonStyle.Option).Place(AnchorPreset.Bottom, 0f, -18f, 200f, 56f);
+        UIBuilder.Label(panel, "Title", "FREE KOPA", 30f, UITheme.Gold).Place(AnchorPreset.Top, 0f, 72f, 280f, 36f);
+        var pool = UIBuilder.Label(panel, "kopaCountTxt", "", 26f, UITheme.Text).Place(AnchorPreset.Top, 0f, 106f, 280f, 30f);
+        var claim = UIArt.Button(panel, "FreeKopaButton", "CLAIM", ButtonStyle.Option).Place(AnchorPreset.Bottom, 0f, -14f, 200f, 52f);
         panel.gameObject.SetActive(false);
-        return (panel.gameObject, claim);
+        return (panel.gameObject, claim, pool);
     }
 }
