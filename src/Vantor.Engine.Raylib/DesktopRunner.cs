@@ -18,6 +18,7 @@ public sealed class DesktopRunner
     /// <summary>How often the devices are polled while a frame waits for its time to end.</summary>
     const int PollEveryMilliseconds = 2;
     static readonly long sFrameTicks = Stopwatch.Frequency / GameTime.FrameRate;
+    const int MaxStepRate = 4 * GameTime.FrameRate;
     /// <summary>Close to a deadline the wait spins on polls instead of sleeping past it.</summary>
     static readonly long sSpinTicks = Stopwatch.Frequency / 1000;
 
@@ -178,7 +179,7 @@ public sealed class DesktopRunner
                 ReadDevices(box, altEnter);
                 mHost.Step();
                 if (mDisplay.Update()) TakePictureSettings();
-                stepDue = start - mNextFrame > sFrameTicks ? start : mNextFrame;
+                stepDue = start - mNextFrame > StepTicks ? start : mNextFrame;
                 ScheduleNextStep(start);
             }
             int frame = mHost.Time.frameCount;
@@ -209,15 +210,25 @@ public sealed class DesktopRunner
     }
 
     /// <summary>How far the picture starting at <paramref name="now"/> is through the step that began when due.</summary>
-    static float StepAlpha(long now, long stepDue) =>
-        Math.Clamp((float)((now - stepDue) / (double)sFrameTicks), 0f, 1f);
+    float StepAlpha(long now, long stepDue) =>
+        Math.Clamp((float)((now - stepDue) / (double)StepTicks), 0f, 1f);
+
+    /// <summary>
+    /// The time between steps: the game's 1/30 s, or less when the game asks for more steps a
+    /// second (a replay played fast); never more.
+    /// </summary>
+    long StepTicks => mHost.Time.targetFrameRate <= GameTime.FrameRate ? sFrameTicks
+        : Stopwatch.Frequency / Math.Min(mHost.Time.targetFrameRate, MaxStepRate);
 
     /// <summary>
     /// Steps are due a fixed 1/30 s apart, so a late one shortens the next wait; after a step
     /// later than a whole step the count starts afresh rather than rushing to catch up.
     /// </summary>
-    void ScheduleNextStep(long now) =>
-        mNextFrame = now - mNextFrame > sFrameTicks ? now + sFrameTicks : mNextFrame + sFrameTicks;
+    void ScheduleNextStep(long now)
+    {
+        long step = StepTicks;
+        mNextFrame = now - mNextFrame > step ? now + step : mNextFrame + step;
+    }
 
     /// <summary>
     /// Waits for the next step or picture, whichever comes first, polling the devices every
@@ -259,11 +270,12 @@ public sealed class DesktopRunner
         mWheel = 0f;
     }
 
-    /// <summary>F11 and Alt+Enter toggle fullscreen; true when this frame's Enter was Alt+Enter.</summary>
+    /// <summary>F11 and Alt+Enter toggle fullscreen, F1 goes to the game; true when this frame's Enter was Alt+Enter.</summary>
     bool WindowKeys()
     {
         bool altEnter = KeyboardFrame.AltDown && (mKeys.Pressed(KeyboardKey.Enter) || mKeys.Pressed(KeyboardKey.KpEnter));
         if (mKeys.Pressed(KeyboardKey.F11) || altEnter) RL.ToggleBorderlessWindowed();
+        if (mKeys.Pressed(KeyboardKey.F1)) mHost.Application.ReportFunctionKey(1);
         return altEnter;
     }
 

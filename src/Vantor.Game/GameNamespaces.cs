@@ -8,6 +8,8 @@ global using Vantor.Game.Art.UI;
 global using Vantor.Game.Audio;
 global using Vantor.Game.Audio.Scores;
 global using Vantor.Game.Battle;
+global using Vantor.Game.Battle.Replay;
+global using Vantor.Game.Battle.Training;
 global using Vantor.Game.Battle.Rules;
 global using Vantor.Game.Data;
 global using Vantor.Game.Data.Checks;

@@ -31,6 +31,7 @@ public static class CommandLine
   --screenshot-after SECONDS FILE  save a PNG screenshot after SECONDS of game time
   --quit-after SECONDS           close the game after SECONDS of game time
   --menu NAME                    open the menu screen NAME straight after start-up
+  --replay FILE                  watch a recorded battle (nothing saved is touched)
   --help                         show this text";
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what is wrong.</summary>
@@ -64,6 +65,7 @@ public static class CommandLine
                 "--screenshot-after" => Screenshot(args, ref i, o),
                 "--quit-after" => Seconds(args, ref i, arg, v => o.QuitAfterSeconds = v),
                 "--menu" => Name(args, ref i, arg, v => o.Menu = v),
+                "--replay" => Text(args, ref i, arg, v => o.Replay = v, "a file"),
                 "--help" or "-h" => Flag(() => o.Help = true),
                 _ => arg.StartsWith('-') ? $"unknown option {arg} (see --help)" : $"unexpected argument '{arg}' (see --help)",
             };
@@ -85,6 +87,8 @@ public static class CommandLine
         }
         if (o.Menu != null && (o.QuickMatch || o.Gallery))
             return "--menu opens a screen of the menus; it cannot be used with --quick-match or --gallery";
+        if (o.Replay != null && (o.QuickMatch || o.Gallery || o.Menu != null || o.Autoplay || o.DataDir != null))
+            return "--replay plays a recorded battle in a game of its own; it cannot be used with --quick-match, --gallery, --menu, --autoplay or --data-dir";
         if (o.Fullscreen && o.WindowSizeGiven)
             return "--windowed and --fullscreen cannot be used together";
         if (o.ScreenshotAfterSeconds.HasValue && o.QuitAfterSeconds.HasValue &&
@@ -105,10 +109,10 @@ public static class CommandLine
         return true;
     }
 
-    static string Text(IReadOnlyList<string> args, ref int i, string option, Action<string> set)
+    static string Text(IReadOnlyList<string> args, ref int i, string option, Action<string> set, string what = "a folder")
     {
         if (!TakeValue(args, ref i, out string v) || string.IsNullOrWhiteSpace(v) || v.StartsWith("--", StringComparison.Ordinal))
-            return $"{option} needs a folder";
+            return $"{option} needs {what}";
         set(v);
         return null;
     }

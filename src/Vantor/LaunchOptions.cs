@@ -29,6 +29,8 @@ public sealed class LaunchOptions
     public float? QuitAfterSeconds { get; set; }
     /// <summary>The menu screen to open straight after start-up (--menu).</summary>
     public string Menu { get; set; }
+    /// <summary>A replay file to watch (--replay).</summary>
+    public string Replay { get; set; }
 
     public bool Help { get; set; }
 

@@ -45,8 +45,11 @@ public static class Program
             }
         }
 
+        string replay = options.Replay == null ? null : Path.GetFullPath(options.Replay);
         string dataDir;
-        try { dataDir = DataFolder.Resolve(options.DataDir); }
+        // A replay is watched in a game of its own whose profile and saves are thrown away after:
+        // nothing it credits or stores can reach the player's.
+        try { dataDir = replay != null ? Directory.CreateTempSubdirectory("vantor-replay-").FullName : DataFolder.Resolve(options.DataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Console.Error.WriteLine($"Vantor: cannot use the data folder: {e.Message}");
@@ -54,6 +57,8 @@ public static class Program
         }
 
         using var host = OpenHost(options.Seed ?? Environment.TickCount, dataDir);
+        // Released after the platform services (they were made first and hold the log file in it).
+        if (replay != null) host.DisposeWithHost(new ThrowawayFolder(dataDir));
         // A window asked for on the command line stands for this run, whatever the settings say.
         host.Display.WindowFromCommandLine = options.WindowSizeGiven || options.Fullscreen;
         host.Display.PicturesFromCommandLine = options.NoSmooth || options.FrameRateCap > 0;
@@ -79,12 +84,14 @@ public static class Program
         host.Application.quitRequested += runner.RequestQuit;
         runner.Ready += () =>
         {
-            if (gallery != null) Game.Art.GalleryScene.Build(host, gallery, large: options.GalleryFighter != null);
+            if (replay != null) Game.Battle.Replay.ReplayViewer.Open(host, replay);
+            else if (gallery != null) Game.Art.GalleryScene.Build(host, gallery, large: options.GalleryFighter != null);
             else if (quickMatch != null) QuickMatch.Start(host, quickMatch);
             else
             {
                 // The whole game: boot scene, then the first-run battle or the menu scene.
                 BattleScene.Install(host);
+                host.SetSlot(new Game.Battle.Replay.ReplayWatcher(path => ReplayWindow.Open(path, host.Log)));
                 if (options.Autoplay) host.Input.AddSource(new Game.AI.Autopilot(host));
                 if (options.Menu != null) StartMenu.Set(host, options.Menu);
                 GameScenes.Boot(host);
@@ -111,5 +118,15 @@ public static class Program
         var host = new Host(new HostOptions { Seed = seed, DataDir = dataDir, ConsoleLog = true });
         _ = host.Platform;
         return host;
+    }
+
+    /// <summary>The data folder of a watched replay, deleted when the game closes.</summary>
+    sealed class ThrowawayFolder(string path) : IDisposable
+    {
+        public void Dispose()
+        {
+            try { Directory.Delete(path, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
     }
 }

@@ -55,6 +55,8 @@ public sealed class CommandLineTests
     [InlineData("--menu needs a name", "--menu")]
     [InlineData("--menu opens a screen of the menus; it cannot be used with --quick-match or --gallery", "--menu", "PauseMenu", "--quick-match")]
     [InlineData("it cannot be used with --quick-match or --gallery", "--gallery", "--menu", "PauseMenu")]
+    [InlineData("--replay needs a file", "--replay")]
+    [InlineData("--replay plays a recorded battle in a game of its own", "--replay", "a.vreplay", "--data-dir", "saves")]
     public void Rejects_mistakes_with_a_message_naming_them(string message, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out string error));

@@ -27,6 +27,7 @@ static class MatchRunner
             MatchSetup.Prepare(host, o, r);
             r.AiRow = GameManager.I.enemyAILv;
             Run(host, o, r);
+            if (o.Replays != null) KeepReplay(host, o.Replays, index);
         }
         catch (Exception e)
         {
@@ -83,6 +84,15 @@ static class MatchRunner
             if (o.Mode == Game.Data.GameMode.TRANING && r.FightFrames >= trainingFrames) { r.Outcome = "time"; return; }
         }
         r.Outcome = "unfinished";
+    }
+
+    /// <summary>The match's replay, ended where the match was called, copied out of the match's throwaway data folder.</summary>
+    static void KeepReplay(Host host, string folder, int index)
+    {
+        string path = ReplayRecorder.Of(host)?.Finish();
+        if (path == null) return;
+        Directory.CreateDirectory(folder);
+        File.Copy(path, Path.Combine(folder, $"match-{index:D3}{ReplayFile.Extension}"), overwrite: true);
     }
 
     sealed class ErrorCount : ILogSink

@@ -24,6 +24,7 @@ public static class Program
             {
                 case "matches": return Matches(SimOptions.Parse(args, 1));
                 case "bench": return Bench(args);
+                case "replay": return args.Length == 2 ? ReplayCheck.Run(args[1]) : throw new ArgumentException("usage: Vantor.Sim replay FILE");
             }
         }
         catch (ArgumentException e)

@@ -27,10 +27,13 @@ public sealed class SimOptions
     public int WarmupMatches = 30;
     public bool Json;
     public bool Quiet;
+    /// <summary>A folder to keep each match's replay in, or null.</summary>
+    public string Replays;
 
     public const string Usage =
         "usage: Vantor.Sim matches [options]   computer against autopilot matches in the headless host\n" +
         "       Vantor.Sim bench [options]     the frame cost alone: steady after warm-up matches, first matches apart\n" +
+        "       Vantor.Sim replay FILE         plays a replay headless; checks its outcome and fight checks\n" +
         "       Vantor.Sim skeletons [COUNT] [FRAMES]\n" +
         "options:\n" +
         "  --mode arcade|versus|survival|training|tournament|tower|story|random   (arcade)\n" +
@@ -41,7 +44,8 @@ public sealed class SimOptions
         "  --training-seconds S (60)  --max-seconds S (600)  --warmup-frames N (300)\n" +
         "  --warmup-matches N         bench: matches before the steady state is measured (half the count, at most 30)\n" +
         "  --json                     print the summary as JSON\n" +
-        "  --quiet                    no match lines";
+        "  --quiet                    no match lines\n" +
+        "  --replays DIR              keep every match's replay in DIR";
 
     public static SimOptions Parse(string[] args, int start)
     {
@@ -67,6 +71,7 @@ public sealed class SimOptions
                     if (!o.RandomDifficulty) o.Difficulty = ParseEnum<GameDifficult>(v, "difficulty");
                     break;
                 case "--player": o.Player = v; break;
+                case "--replays": o.Replays = v; break;
                 case "--npc": o.Npc = v; break;
                 case "--map": o.Map = v; break;
                 case "--ai": o.AiRow = ParseInt(v, a, 0); break;

@@ -29,6 +29,15 @@ public sealed class GameTime
         }
     }
 
+    /// <summary>Sets the clock to a moment taken earlier: a replayed battle starts at the very time its recording did.</summary>
+    public void Restore(int frame, float gameTime, float unscaled, float scale)
+    {
+        frameCount = frame;
+        time = gameTime;
+        unscaledTime = unscaled;
+        timeScale = scale;
+    }
+
     internal void Advance(float realStep)
     {
         frameCount++;

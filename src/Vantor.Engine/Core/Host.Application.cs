@@ -23,6 +23,8 @@ public sealed class ApplicationEvents
 
     /// <summary>The game asks to close (the quit dialog's OK); the backend closes the window and then reports <see cref="quitting"/>.</summary>
     public event Action? quitRequested;
+    /// <summary>A function key the desktop keeps for the game (F1) was pressed; its number.</summary>
+    public event Action<int>? functionKeyPressed;
 
     public bool HasFocus { get; private set; } = true;
     public bool QuitRequested { get; private set; }
@@ -40,6 +42,8 @@ public sealed class ApplicationEvents
         IsQuitting = true;
         quitting?.Invoke();
     }
+
+    public void ReportFunctionKey(int number) => functionKeyPressed?.Invoke(number);
 
     public void ReportFocus(bool focused)
     {

@@ -31,6 +31,7 @@ public sealed partial class Host : IDisposable
         if (Options.ConsoleLog) Log.AddSink(new ConsoleLogSink());
         Time = new GameTime();
         Random = new GameRandom(Options.Seed);
+        EffectsRandom = new GameRandom(Options.Seed ^ EffectsSeedSalt);
         Scheduler = new Scheduler(this);
         Components = new ComponentRegistry();
         Scenes = new SceneManager(this);
@@ -55,6 +56,12 @@ public sealed partial class Host : IDisposable
     public Log Log { get; }
     public GameTime Time { get; }
     public GameRandom Random { get; }
+    /// <summary>
+    /// What only looks different draws from here (particles, flashes), never from <see cref="Random"/>:
+    /// how many sparks a setting lets through must not change what happens in a fight.
+    /// </summary>
+    public GameRandom EffectsRandom { get; }
+    const int EffectsSeedSalt = 0x0EFF3C75;
     public Scheduler Scheduler { get; }
     public ComponentRegistry Components { get; }
     public SceneManager Scenes { get; }
@@ -69,9 +76,23 @@ public sealed partial class Host : IDisposable
     /// <summary>Advances one frame: the fixed step of 1/30 s of real time.</summary>
     public void Step() => Step(GameTime.FixedStep);
 
+    /// <summary>
+    /// While it answers true, a frame moves nothing but the menus: the pointer and the menu keys
+    /// reach the screens, the clock stands and nothing else runs. Watching a replay holds frames
+    /// so to pause it or slow it down without touching the fight being played.
+    /// </summary>
+    public Func<bool> HoldFrame { get; set; }
+
     public void Step(float realSeconds)
     {
         MakeCurrent();
+        if (HoldFrame != null && HoldFrame())
+        {
+            mRender?.BeginStep();          // a held picture stands still between steps too
+            mUI?.RouteInput();
+            mUI?.Navigation.Step();
+            return;
+        }
         mRender?.BeginStep();              // where things were, for pictures drawn between steps
         mUI?.BeginStep();
         Time.Advance(realSeconds);

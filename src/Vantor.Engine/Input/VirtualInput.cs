@@ -20,6 +20,12 @@ public sealed class VirtualInput
 
     public int SourceCount => mSources.Count;
 
+    /// <summary>
+    /// While set, the only source polled: a replay plays its recorded controls, and nothing the
+    /// person watching touches reaches the fight.
+    /// </summary>
+    public IInputSource? Exclusive { get; set; }
+
     public void AddSource(IInputSource source)
     {
         ArgumentNullException.ThrowIfNull(source);
@@ -63,7 +69,8 @@ public sealed class VirtualInput
     internal void Snapshot()
     {
         mFrame.Clear();
-        for (int i = 0; i < mSources.Count; i++) mSources[i].Poll(mFrame);
+        if (Exclusive != null) Exclusive.Poll(mFrame);
+        else for (int i = 0; i < mSources.Count; i++) mSources[i].Poll(mFrame);
 
         for (int b = 0; b < VirtualControls.ButtonCount; b++)
         {

@@ -132,7 +132,7 @@ public sealed class ParticleEmitter : Renderer
 
     void Spawn(ref Particle p)
     {
-        var rng = host.Random;
+        var rng = host.EffectsRandom;
         var local = Vector2.Zero;
         if (emissionShape == EmissionShape.Box)
             local = new Vector2(rng.Range(-0.5f, 0.5f) * boxSize.X, rng.Range(-0.5f, 0.5f) * boxSize.Y);

@@ -8,7 +8,8 @@ public sealed partial class AIControl
     /// <summary>Every frame of the idle state: choose a goal, or carry out the current one.</summary>
     public void IdleStateThinking()
     {
-        if (OnTutorial || _parent.trainingMode || isChangingState) return;
+        if (OnTutorial || isChangingState) return;
+        if (_parent.trainingMode && !DummyThinking()) return;
         if (_parent._oppenent.isDead)
         {
             ForceExecuteState(_parent.winState);

@@ -71,7 +71,7 @@ public sealed partial class Autopilot
             // How hard a clash is mashed varies from one to the next, around the computer's own
             // rate of pushes (about one every seventh frame), so either side can win it.
             mInClash = true;
-            mMashChance = 0.06f + 0.19f * mHost.Random.Value + 0.05f * Skill;
+            mMashChance = 0.06f + 0.19f * mRandom.Value + 0.05f * Skill;
         }
         if (Chance(mMashChance)) frame.Press(VirtualControls.SCREEN_TAB);
         return true;

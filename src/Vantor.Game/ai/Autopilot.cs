@@ -8,7 +8,9 @@ namespace Vantor.Game.AI;
 /// snapshot. Its policy uses every control of the game: it walks in, strings combos, guards and
 /// counters, charges and transforms, throws ki blasts, launches the super attack and its
 /// ultimate, teleports after a knocked-down or charging opponent and mashes the screen in a beam
-/// clash. All its chances come from the game's seeded randomness, so a match replays the same.
+/// clash. Its chances come from a generator of its own, seeded from the game's: it stands for a
+/// player, whose choices reach the fight only as controls, so a replay of its match, fed those
+/// controls alone, meets the very numbers the fight drew.
 /// </summary>
 public sealed partial class Autopilot : IInputSource
 {
@@ -20,7 +22,14 @@ public sealed partial class Autopilot : IInputSource
     /// <summary>How sharp the reactions are, 0..1: the chance to answer what the opponent starts.</summary>
     public float Skill { get; set; } = 0.6f;
 
-    public Autopilot(Host host) { mHost = host; }
+    public Autopilot(Host host)
+    {
+        mHost = host;
+        mRandom = new GameRandom(host.Random.Seed ^ PlayerSeedSalt);
+    }
+
+    readonly GameRandom mRandom;
+    const int PlayerSeedSalt = 0x91A7E5;
 
     enum Plan { None, Approach, Retreat, Combo, Blast, Ultimate, Charge, Transform, SuperAttack, Counter, Guard, GuardUltimate, Teleport }
 
@@ -84,10 +93,10 @@ public sealed partial class Autopilot : IInputSource
             case StateID.SuperMoveStateID:
                 if (d > 95f) break;
                 if (id == StateID.ChargeEnergyStateID && Chance(0.5f)) Begin(Plan.Counter, 30);
-                else if ((free || mPlan == Plan.Approach) && Chance(0.45f * Skill)) Begin(Plan.Guard, 12 + mHost.Random.Range(0, 12));
+                else if ((free || mPlan == Plan.Approach) && Chance(0.45f * Skill)) Begin(Plan.Guard, 12 + mRandom.Range(0, 12));
                 break;
             case StateID.NormalMoveStateID:
-                if (d > 70f && free && Chance(0.35f * Skill)) Begin(Plan.Guard, 15 + mHost.Random.Range(0, 10));
+                if (d > 70f && free && Chance(0.35f * Skill)) Begin(Plan.Guard, 15 + mRandom.Range(0, 10));
                 break;
         }
     }
@@ -102,14 +111,14 @@ public sealed partial class Autopilot : IInputSource
         {
             if (ki < 35f || (ki < me.maxKI && Chance(mSavingKi && ki < UltimateCost(me) ? 0.6f : 0.25f)))
             {
-                mKiTarget = MathF.Min(me.maxKI, 60f + 40f * mHost.Random.Value);
+                mKiTarget = MathF.Min(me.maxKI, 60f + 40f * mRandom.Value);
                 Begin(Plan.Charge, 150);
             }
             // A saved ultimate is kept for the answer; none is fired into a beam already on its way.
             else if (!mSavingKi && me.ultimateMoveState.CanEnterState() && !BeamAlreadyBeatsOurs(me, op) && Chance(0.35f)) Begin(Plan.Ultimate, 150);
             else if (me.normalMoveState.CanEnterState() && CanSpend(me, me.currentPowerData.normalMoveData.kiCost) && Chance(0.35f))
             {
-                mCount = 1 + mHost.Random.Range(0, 3);
+                mCount = 1 + mRandom.Range(0, 3);
                 Begin(Plan.Blast, 45);
             }
             else Begin(Plan.Approach, 90);
@@ -122,16 +131,16 @@ public sealed partial class Autopilot : IInputSource
             else Begin(Plan.Approach, 45);
             return;
         }
-        int r = mHost.Random.Range(0, 100);
+        int r = mRandom.Range(0, 100);
         if (r < 62)
         {
-            mCount = 2 + mHost.Random.Range(0, 3); // two to four steps
+            mCount = 2 + mRandom.Range(0, 3); // two to four steps
             Begin(Plan.Combo, 60);
         }
         else if (r < 74) Begin(Plan.Counter, 30);
-        else if (r < 84) Begin(Plan.Retreat, 10 + mHost.Random.Range(0, 15));
+        else if (r < 84) Begin(Plan.Retreat, 10 + mRandom.Range(0, 15));
         else if (r < 92) Begin(Plan.SuperAttack, 40);
-        else Begin(Plan.Guard, 10 + mHost.Random.Range(0, 10));
+        else Begin(Plan.Guard, 10 + mRandom.Range(0, 10));
     }
 
     void Begin(Plan plan, int maxFrames)
@@ -144,7 +153,7 @@ public sealed partial class Autopilot : IInputSource
 
     void End() => mPlan = Plan.None;
 
-    bool Chance(float p) => mHost.Random.Range(0f, 1f) < p;
+    bool Chance(float p) => mRandom.Range(0f, 1f) < p;
 
     static float Distance(BaseCharacter a, BaseCharacter b) => Vector2.Distance(a._trans.position, b._trans.position);
 }

@@ -28,6 +28,7 @@ public sealed partial class NpcControl
         // The phone's vibration is the player's: the computer fighter only shakes the camera.
         if (hit.hitDirection != HitDirection.None) CameraFxHandle.I.ShakeShort();
         if (stateID != StateID.BlockStateID) battleEvents.PublishHitTaken(side);
+        if (trainingMode) aiControl.DummyWasHit();
     }
 
     public void OnGetNormalHit(HitData hit, Vector2 position)

@@ -79,7 +79,7 @@ public sealed partial class GameManager
 
     public void RandomEnemyAI() => enemyAILv = RandomAIOf(gameDifficult);
 
-    int RandomAIOf(GameDifficult difficult)
+    public int RandomAIOf(GameDifficult difficult)
     {
         var rows = ConfigDataManager.configAI.GetAiLevel(difficult);
         return rows[host.Random.Range(0, rows.Count)].id;

@@ -51,6 +51,9 @@ public sealed partial class GameManager : SingletonMono<GameManager>
     public int enemyAILv;
     /// <summary>Opponents already beaten in the current survival run, in order.</summary>
     public List<int> arcadeLastEnemy;
+    /// <summary>How the training dummy answers, and the difficulty it fights at as a computer opponent.</summary>
+    public TrainingDummyMode trainingDummy;
+    public GameDifficult trainingDummyDifficulty = GameDifficult.MEDIUM;
 
     public bool mInited;
     public bool mSaveInInterrupt;

@@ -13,6 +13,8 @@ public sealed partial class InGameGUI
         yield return sWait3;
         cam.ShowP1();
         yield return sWait2;
+        // A replay ends where its recording did, with no result screen and nothing credited.
+        if (ReplayPlayer.IsPlaying(host)) yield break;
 
         var gm = GameManager.I;
         if (gm.IsTutorialMatch)
@@ -32,6 +34,7 @@ public sealed partial class InGameGUI
         yield return sWait3;
         cam.ShowP2();
         yield return sWait3;
+        if (ReplayPlayer.IsPlaying(host)) yield break;
 
         var gm = GameManager.I;
         gm.rules.ShowResult(gm, false);

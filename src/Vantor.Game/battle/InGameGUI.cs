@@ -141,7 +141,11 @@ public sealed partial class InGameGUI : SingletonMono<InGameGUI>
 
     // ---- pause, knock-out ----
 
-    public void OnPause() => CanvasManager.Push(PauseMenu.NAME, null);
+    /// <summary>Opens the pause menu; a replay being played takes its pauses from the recording only.</summary>
+    public void OnPause()
+    {
+        if (!ReplayPlayer.IsPlaying(host)) CanvasManager.Push(PauseMenu.NAME, null);
+    }
 
     protected override void OnEnable() => host.Application.focusChanged += OnApplicationFocus;
     protected override void OnDisable() => host.Application.focusChanged -= OnApplicationFocus;

@@ -8,7 +8,11 @@ public sealed partial class InGameManager : IFighterPause
     // The time scale the help stopped, given back when it closes; negative while it holds nothing.
     float mHelpHeldScale = -1f;
 
-    void IFighterPause.OnPause()
+    void IFighterPause.OnPause() => BattleChoices.HelpPause(host);
+
+    void IFighterPause.OnResume() => BattleChoices.HelpResume(host);
+
+    internal void HoldForHelp()
     {
         if (playerP1 == null || host.Time.timeScale == 0f) return;
         mHelpHeldScale = host.Time.timeScale;
@@ -16,7 +20,7 @@ public sealed partial class InGameManager : IFighterPause
         OnPause();
     }
 
-    void IFighterPause.OnResume()
+    internal void ReleaseAfterHelp()
     {
         if (mHelpHeldScale < 0f) return;
         host.Time.timeScale = mHelpHeldScale;

@@ -42,16 +42,27 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         events = BattleEvents.Of(host);
         isMute = !DataManager.I.isSoundOn;
         host.Application.focusChanged += OnApplicationFocus;
+        host.Application.functionKeyPressed += OnFunctionKey;
     }
 
     protected override void OnDestroy()
     {
         host.Application.focusChanged -= OnApplicationFocus;
+        host.Application.functionKeyPressed -= OnFunctionKey;
+    }
+
+    /// <summary>F1 in the training room shows or hides the read-outs.</summary>
+    void OnFunctionKey(int number)
+    {
+        if (number == 1 && playerP1 != null && GameManager.I.rules.TrainingDummy) TrainingReadouts.Toggle(host);
     }
 
     protected override void Start()
     {
         if (!playOnStart) return;
+        // Before the fighters are built: from here on the battle draws its random numbers.
+        if (ReplayPlayer.Of(host) is { } replay) replay.Begin(this);
+        else if (!GameManager.I.IsTutorialMatch) ReplayRecorder.Begin(this);
         if (!InitBattle()) return;
         var data = GameDataManager.I;
         if (data.ShowControlTutorial) data.TrackingStep(3);
@@ -77,6 +88,7 @@ public sealed partial class InGameManager : SingletonMono<InGameManager>
         NumberText.Prepare();
         PrepareFightServices();
         CameraFxHandle.I.SetP(playerP1.transform, npcP2.transform);
+        if (GameManager.I.rules.TrainingDummy) TrainingReadouts.Attach(this);
         return true;
     }
 

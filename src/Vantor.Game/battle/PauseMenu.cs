@@ -18,6 +18,9 @@ public sealed class PauseMenu : BaseUIMenu
     public Button SettingButton;
     public Button CloseButton;
     public Text ExitLabel;
+    /// <summary>The training room's own: how the dummy answers, and the read-outs over the fight.</summary>
+    public Button DummyButton, ReadoutsButton;
+    public Text DummyLabel, ReadoutsLabel;
 
     public PauseMenu() { _UILayer = eUILayer.Popup; }
 
@@ -29,6 +32,8 @@ public sealed class PauseMenu : BaseUIMenu
         ExitButton.onClick.AddListener(() => Press(MenuSoundIndex.BACK, OnExit));
         HelpButton.onClick.AddListener(() => Press(MenuSoundIndex.CLICK, () => DialogManager.Show(DialogIndex.HelpDialog)));
         SettingButton.onClick.AddListener(() => Press(MenuSoundIndex.CLICK, () => CanvasManager.Push(MenuNames.SettingMenu, null)));
+        DummyButton.onClick.AddListener(() => Press(MenuSoundIndex.CLICK, NextDummy));
+        ReadoutsButton.onClick.AddListener(() => Press(MenuSoundIndex.CLICK, ToggleReadouts));
         Focus.firstFocus = ResumeButton;
         Focus.backButton = CloseButton;
     }
@@ -42,31 +47,69 @@ public sealed class PauseMenu : BaseUIMenu
     public override void Init(object[] initParams)
     {
         // Opened by name outside a battle (to look at it), there is no fight to hold.
-        if (InGameManager.IsInstanceValid())
-        {
-            InGameManager.I.OnPause();
-            CameraFxHandle.I.HoldDeadFX();
-            host.Time.timeScale = 0f;
-        }
+        if (InGameManager.IsInstanceValid()) BattleChoices.Pause(host);
         ExitLabel.text = GameManager.I.rules.ExitLabel;
         HomeButton.gameObject.SetActive(false);
+        bool training = GameManager.I.rules.TrainingDummy;
+        DummyButton.gameObject.SetActive(training);
+        ReadoutsButton.gameObject.SetActive(training);
+        var gm = GameManager.I;
+        ShowTraining(gm.trainingDummy, gm.trainingDummyDifficulty);
+    }
+
+    /// <summary>The dummy's settings in the order the button steps through them.</summary>
+    static readonly (TrainingDummyMode Mode, GameDifficult Difficulty)[] sDummySettings =
+    {
+        (TrainingDummyMode.Stand, GameDifficult.MEDIUM),
+        (TrainingDummyMode.BlockAll, GameDifficult.MEDIUM),
+        (TrainingDummyMode.BlockAfterFirstHit, GameDifficult.MEDIUM),
+        (TrainingDummyMode.Counter, GameDifficult.MEDIUM),
+        (TrainingDummyMode.Computer, GameDifficult.EASY),
+        (TrainingDummyMode.Computer, GameDifficult.MEDIUM),
+        (TrainingDummyMode.Computer, GameDifficult.HARD),
+        (TrainingDummyMode.Computer, GameDifficult.HELL),
+    };
+
+    void NextDummy()
+    {
+        var gm = GameManager.I;
+        int at = Array.FindIndex(sDummySettings, s => s.Mode == gm.trainingDummy && (s.Mode != TrainingDummyMode.Computer || s.Difficulty == gm.trainingDummyDifficulty));
+        var next = sDummySettings[(at + 1) % sDummySettings.Length];
+        BattleChoices.SetDummy(host, next.Mode, next.Difficulty);
+        ShowTraining(next.Mode, next.Difficulty);
+    }
+
+    void ToggleReadouts()
+    {
+        TrainingReadouts.Toggle(host);
+        ShowTraining(GameManager.I.trainingDummy, GameManager.I.trainingDummyDifficulty);
+    }
+
+    public static string DummyText(TrainingDummyMode mode, GameDifficult difficulty) => mode switch
+    {
+        TrainingDummyMode.BlockAll => "DUMMY: BLOCK ALL",
+        TrainingDummyMode.BlockAfterFirstHit => "DUMMY: BLOCK AFTER 1ST HIT",
+        TrainingDummyMode.Counter => "DUMMY: COUNTER",
+        TrainingDummyMode.Computer => "DUMMY: CPU " + difficulty,
+        _ => "DUMMY: STAND",
+    };
+
+    void ShowTraining(TrainingDummyMode mode, GameDifficult difficulty)
+    {
+        DummyLabel.text = DummyText(mode, difficulty);
+        ReadoutsLabel.text = TrainingReadouts.IsOn(host) ? "READ-OUTS: ON (F1)" : "READ-OUTS: OFF (F1)";
     }
 
     /// <summary>Game time goes on at normal speed, or where a knock-out slow motion was held.</summary>
     public void OnResume()
     {
-        if (InGameManager.IsInstanceValid())
-        {
-            host.Time.timeScale = CameraFxHandle.I.ResumeDeadFX();
-            InGameManager.I.OnResume();
-        }
+        if (InGameManager.IsInstanceValid()) BattleChoices.Resume(host);
         Pop();
     }
 
     public void OnExit()
     {
-        CameraFxHandle.I.EndDeadFX();
-        host.Time.timeScale = 1f;
+        BattleChoices.Leave(host);
         Pop();
         var gm = GameManager.I;
         gm.rules.Exit(gm);

@@ -17,7 +17,7 @@ public sealed class MainMenu : BaseUIMenu
 
     static readonly WaitForSeconds sWait1 = new(1f);
 
-    public Button StartGameButton, CollectionButton, StoreButton, DailyTaskButton, CasinoButton, SettingButton;
+    public Button StartGameButton, CollectionButton, StoreButton, DailyTaskButton, CasinoButton, SettingButton, ReplaysButton;
     public Button FreeKopaButton, FreeKopaPanelButton;
     public Button DailyGiftButton, FreeStuffButton, SuperGiftButton, FreeCharacterButton;
     public GameObject DailyTaskNotify, CasinoNotify, freeKopaNotify;
@@ -53,6 +53,7 @@ public sealed class MainMenu : BaseUIMenu
         OnClick(StoreButton, () => OpenMenu(MenuNames.StoreMenu));
         OnClick(CasinoButton, () => OpenMenu(MenuNames.CasinoMenu));
         OnClick(SettingButton, () => OpenMenu(MenuNames.SettingMenu));
+        OnClick(ReplaysButton, () => OpenMenu(MenuNames.ReplayListMenu));
         OnClick(DailyTaskButton, OnDailyTask);
         OnClick(FreeKopaButton, () =>
         {

@@ -53,7 +53,7 @@ public static class Revival
         RewardedVideoOffer.Watch(REBORN_LABEL, noAdsTitle, () =>
         {
             DataManager.I.UpdateDailyMission(DailyTaskType.VIDEO_ADS, 1);
-            InGameManager.I.Reborn(REBORN_ADS_HP);
+            BattleChoices.Revive(InGameManager.I.host, REBORN_ADS_HP);
         }, notCompleted);
     }
 
@@ -67,6 +67,6 @@ public static class Revival
         }
         DataManager.I.SpendDiamond(REBORN_DIAMOND_PRICE);
         closeScreen();
-        InGameManager.I.Reborn(REBORN_DIAMOND_HP);
+        BattleChoices.Revive(InGameManager.I.host, REBORN_DIAMOND_HP);
     }
 }

@@ -9,6 +9,9 @@ public sealed class TowerManager : Singleton<TowerManager>
     /// <summary>Why the stage table could not be used, or null; start-up stops on it (<see cref="ContentGate"/>).</summary>
     public string ConfigFault { get; private set; }
     int mEnemyBattleIndex;
+
+    /// <summary>Place of the opponent being fought in the stage's list.</summary>
+    public int EnemyBattleIndex { get => mEnemyBattleIndex; set => mEnemyBattleIndex = value; }
     /// <summary>The saved climb, held by the "tower" save section.</summary>
     public TowerSaveData mSaveGameData => SaveSections.I.Tower.Data;
 

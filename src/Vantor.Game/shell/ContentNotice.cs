@@ -30,6 +30,9 @@ public static class ContentNotice
     public static void Refused(string what, string fault, string instead, Action onClose) =>
         Show(RefusedTitle, $"{what} cannot be used: {Shorten(fault)} {instead}", onClose);
 
+    /// <summary>Any message that must wait for the dialogs to be ready (start-up), shown as it stands.</summary>
+    public static void Message(string title, string text, Action onClose) => Show(title, text, onClose);
+
     static void Show(string title, string text, Action onClose)
     {
         var dialogs = DialogManager.I;

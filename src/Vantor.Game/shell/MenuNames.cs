@@ -22,4 +22,5 @@ public static class MenuNames
     public const string TowerModeMainMenu = "TowerModeMainMenu";
     public const string TournamentMainMenu = "TournamentMainMenu";
     public const string SelectFighterMenu = "SelectFighterMenu";
+    public const string ReplayListMenu = "ReplayListMenu";
 }

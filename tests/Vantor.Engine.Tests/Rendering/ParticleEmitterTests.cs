@@ -36,6 +36,18 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void Particles_leave_the_fights_random_source_alone()
+    {
+        using var w = new WorldFixture(seed: 7);
+        using var quiet = new WorldFixture(seed: 7);
+        var e = Sparks(w);
+        w.Host.Frames(45);
+        Assert.True(e.aliveCount > 20);
+        quiet.Host.Frames(45);
+        Assert.Equal(quiet.Host.Random.Range(0, int.MaxValue), w.Host.Random.Range(0, int.MaxValue));
+    }
+
+    [Fact]
     public void Burst_rate_lifetime_and_stop_run_in_game_frames()
     {
         using var w = new WorldFixture();

@@ -19,7 +19,7 @@ public static class PauseMenuLayout
         var dim = UIBuilder.Image(UIRect.Of(root), "Dim", Color.black.WithAlpha(0.6f)).Stretch();
         var menu = root.AddComponent<PauseMenu>();
 
-        var panel = UIBuilder.Panel(dim, "Panel", Color.FromHex("#0E1222").WithAlpha(0.94f), 24f).Place(AnchorPreset.Center, 0f, 0f, 1040f, 560f);
+        var panel = UIBuilder.Panel(dim, "Panel", Color.FromHex("#0E1222").WithAlpha(0.94f), 24f).Place(AnchorPreset.Center, 0f, 0f, 1040f, 620f);
         panel.outlineWidth = 3f;
         panel.outlineColor = Accent;
         var title = UIBuilder.Label(panel, "Title", "PAUSED", 48f, Accent).Place(AnchorPreset.Top, 0f, 24f, 600f, 60f);
@@ -34,11 +34,25 @@ public static class PauseMenuLayout
         menu.CloseButton = UIBuilder.Button(panel, "CloseButton", "X", ButtonColor, cornerRadius: 24f).Place(AnchorPreset.TopRight, -20f, 20f, 48f, 48f);
 
         BuildControlsTable(panel);
+        menu.DummyButton = TrainingButton(panel, "DummyButton", -356f);
+        menu.DummyLabel = menu.DummyButton.transform.Find("Label").gameObject.GetComponent<Text>();
+        menu.ReadoutsButton = TrainingButton(panel, "ReadoutsButton", -40f);
+        menu.ReadoutsLabel = menu.ReadoutsButton.transform.Find("Label").gameObject.GetComponent<Text>();
         return root;
     }
 
     static Button MenuButton(Image panel, string name, string label, int row, Color color) =>
         UIBuilder.Button(panel, name, label, color, fontSize: 26f).Place(AnchorPreset.TopLeft, 48f, 120f + row * 92f, 300f, 70f);
+
+    /// <summary>A training-room button along the bottom right, under the controls table.</summary>
+    static Button TrainingButton(Image panel, string name, float x)
+    {
+        var b = UIBuilder.Button(panel, name, "", Color.FromHex("#2C4A7A"), fontSize: 20f).Place(AnchorPreset.TopRight, x, 530f, 300f, 56f);
+        var label = UIBuilder.Label(b, "Label", "", 20f, Color.white);
+        label.bestFit = true;
+        label.richText = false;
+        return b;
+    }
 
     static void BuildControlsTable(Image panel)
     {

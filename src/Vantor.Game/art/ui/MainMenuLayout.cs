@@ -120,6 +120,19 @@ public static class MainMenuLayout
         UIArt.Icon(menu.SettingButton, "Icon", IconKind.Gear, 40f).raycastTarget = false;
         menu.DiamondText = Pill(parent, "Diamonds", IconKind.Diamond, UITheme.Gem, -112f);
         menu.KopaText = Pill(parent, "Kopa", IconKind.Coin, UITheme.Gold, -310f);
+        menu.ReplaysButton = ReplaysButton(parent);
+    }
+
+    /// <summary>The way to the kept replays: a pill like the balances, left of them.</summary>
+    static Button ReplaysButton(UIRect parent)
+    {
+        var b = UIBuilder.Button(parent, "ReplaysButton", "", UITheme.Secondary, cornerRadius: 26f).Place(AnchorPreset.TopRight, -514f, 32f, 176f, 52f);
+        var edge = b.GetComponent<Image>();
+        edge.outlineWidth = 2f;
+        edge.outlineColor = TileEdge;
+        UIArt.Icon(b, "Icon", IconKind.Play, 30f).Place(AnchorPreset.Left, 14f, 0f, 30f, 30f).raycastTarget = false;
+        Caption(b, "REPLAYS", 22f).Stretch(50f, 0f, 12f, 0f);
+        return b;
     }
 
     /// <summary>A balance: its mark and the amount, in a dark pill <paramref name="x"/> from the right edge.</summary>

@@ -53,7 +53,7 @@ public sealed class UIFlashFX : BaseUIComp
 
     IEnumerator CRFlash()
     {
-        yield return new WaitForSeconds(host.Random.Range(0f, 1f));
+        yield return new WaitForSeconds(host.EffectsRandom.Range(0f, 1f));
         var wait = new WaitForSeconds(Interval);
         var rest = transform.localScale;
         while (true)
