@@ -19,6 +19,10 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     readonly PixelRect[] mClips = new PixelRect[MaxClipDepth];
     readonly Log mLog;
     readonly TextureUploads mTextures = new();
+    readonly OffscreenPictures mPictures = new();
+    // GL blend factors for painting into a layer: colours end up premultiplied by their alpha.
+    const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+    bool mInLayer;
     int mClipDepth;
     int mOverflowedClips;
     bool mClipWarned;
@@ -54,6 +58,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             mClipWarned = true;
             mLog.Warn("graphics: a clip rectangle was pushed without a matching pop");
         }
+        EndLayer();
         SetBlendMode(BlendMode.Alpha);
         RL.EndScissorMode();
         RL.EndMode2D();
@@ -71,9 +76,75 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         if (mode == mBlend) return;
         mBlend = mode;
-        RL.EndBlendMode();
-        if (mode == BlendMode.Additive) RL.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+        ApplyBlend();
     }
+
+    void ApplyBlend()
+    {
+        RL.EndBlendMode();
+        if (mInLayer)
+        {
+            // Inside a layer the alpha channel keeps the coverage and the colours come out
+            // premultiplied, so the picture lays over the screen (glows included) as the shapes would.
+            if (mBlend == BlendMode.Additive) Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOne, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
+            else Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            RL.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+        }
+        else if (mBlend == BlendMode.Additive) RL.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+    }
+
+    public bool SupportsLayers => true;
+
+    public bool IsLayerCurrent(OffscreenLayer layer) => mPictures.IsCurrent(layer, mBox.Scale);
+
+    public void BeginLayer(OffscreenLayer layer, Rect area)
+    {
+        if (mInLayer) throw new InvalidOperationException("a layer is already being painted");
+        layer.Area = area;
+        var target = mPictures.Prepare(layer, mBox.Scale);
+        RL.EndScissorMode();
+        RL.EndMode2D();
+        RL.BeginTextureMode(target);
+        RL.ClearBackground(new RlColor(0, 0, 0, 0));
+        RL.BeginMode2D(new Camera2D(new Vector2(-area.x * mBox.Scale, -area.y * mBox.Scale), Vector2.Zero, 0f, mBox.Scale));
+        mInLayer = true;
+        ApplyBlend();
+    }
+
+    public void EndLayer()
+    {
+        if (!mInLayer) return;
+        mInLayer = false;
+        RL.EndBlendMode();
+        RL.EndMode2D();
+        RL.EndTextureMode();
+        RL.BeginMode2D(new Camera2D(new Vector2(mBox.OffsetX, mBox.OffsetY), Vector2.Zero, 0f, mBox.Scale));
+        ApplyScissor(mClipDepth == 0 ? mBox.Area : mClips[mClipDepth - 1]);
+        ApplyBlend();
+    }
+
+    public void DrawLayer(OffscreenLayer layer, Vector2 offset)
+    {
+        if (!mPictures.IsCurrent(layer, mBox.Scale)) return;
+        var target = mPictures[layer.BackendSlot];
+        var a = layer.Area;
+        float x0 = a.x + offset.X, y0 = a.y + offset.Y, x1 = a.xMax + offset.X, y1 = a.yMax + offset.Y;
+        RL.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(target.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        // A render texture is stored bottom row first.
+        Rlgl.TexCoord2f(0f, 1f); Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(1f, 0f); Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(1f, 1f); Rlgl.Vertex2f(x1, y0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        ApplyBlend();
+    }
+
+    public void ReleaseLayer(OffscreenLayer layer) => mPictures.Release(layer);
 
     public void FillRect(Rect rect, Color color) =>
         RL.DrawRectangleRec(new Rectangle(rect.x, rect.y, rect.width, rect.height), ToRl(color));
@@ -193,5 +264,9 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
-    public void Dispose() => mTextures.Dispose();
+    public void Dispose()
+    {
+        mTextures.Dispose();
+        mPictures.Dispose();
+    }
 }

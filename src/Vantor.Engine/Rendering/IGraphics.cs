@@ -66,4 +66,24 @@ public interface IGraphics
     /// <summary>Restricts drawing to a rectangle until the matching PopClip (scroll lists).</summary>
     void PushClip(Rect rect);
     void PopClip();
+
+    /// <summary>True when the backend can keep pictures offscreen (<see cref="OffscreenLayer"/>).</summary>
+    bool SupportsLayers => false;
+
+    /// <summary>True while <paramref name="layer"/> still holds what was last painted into it.</summary>
+    bool IsLayerCurrent(OffscreenLayer layer) => false;
+
+    /// <summary>
+    /// Until <see cref="EndLayer"/>, drawing goes into <paramref name="layer"/> (cleared first),
+    /// which covers <paramref name="area"/> of the reference screen; it may reach past the edges.
+    /// </summary>
+    void BeginLayer(OffscreenLayer layer, Rect area) { }
+
+    void EndLayer() { }
+
+    /// <summary>Draws the layer's picture moved by <paramref name="offset"/> reference pixels, over what is there.</summary>
+    void DrawLayer(OffscreenLayer layer, Vector2 offset) { }
+
+    /// <summary>Gives back what the backend holds for a layer that is no longer drawn.</summary>
+    void ReleaseLayer(OffscreenLayer layer) { }
 }

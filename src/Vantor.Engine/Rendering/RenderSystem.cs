@@ -24,10 +24,13 @@ public sealed class RenderSystem
     readonly List<Camera> mCameras = new();
     readonly HashSet<Transform> mRootsWithRenderers = new();
     readonly List<Transform> mStack = new();
+    readonly List<Transform> mLayerStack = new();
+    readonly List<OffscreenLayer> mReleased = new();
     readonly RenderContext mContext = new();
     DrawItem[] mItems = new DrawItem[64];
     int mKnown; // renderers enabled at least once and not destroyed
     int mItemCount;
+    bool mLayersSupported;
     // Smooth motion: the step counter, and where the main camera looked when the step began.
     int mStepStamp;
     Camera mStepCamera;
@@ -92,6 +95,8 @@ public sealed class RenderSystem
 
     internal void Forget(Renderer r)
     {
+        // The backend's picture goes back at the next draw, where the backend is at hand.
+        if (r is CachedLayer cached && cached.Layer.BackendSlot >= 0) mReleased.Add(cached.Layer);
         if (!r.mKnown) return;
         r.mKnown = false;
         mKnown--;
@@ -128,15 +133,21 @@ public sealed class RenderSystem
         var cam = MainCamera;
         if (cam == null || mHost.IsDisposed) return;
         if (!Smoothing) alpha = 1f;
+        for (int i = 0; i < mReleased.Count; i++) g.ReleaseLayer(mReleased[i]);
+        mReleased.Clear();
         BeginContext(g, cam, alpha);
         g.SetBlendMode(BlendMode.Alpha);
-        if (cam.backgroundColor.a > 0f) g.FillRect(RenderContext.ScreenRect, cam.backgroundColor);
 
-        Collect();
+        Collect(g);
         Array.Sort(mItems, 0, mItemCount);
+        // Whatever lies behind the last opaque cover of the whole screen would only be painted over.
+        int first = LastScreenCover();
+        if (first < 0 && cam.backgroundColor.a > 0f) g.FillRect(RenderContext.ScreenRect, cam.backgroundColor);
+        first = Math.Max(first, 0);
+        for (int i = 0; i < first; i++) { mItems[i].Renderer = null; CulledCount++; }
 
         var current = BlendMode.Alpha;
-        for (int i = 0; i < mItemCount; i++)
+        for (int i = first; i < mItemCount; i++)
         {
             var r = mItems[i].Renderer;
             mItems[i].Renderer = null; // hold no references between frames
@@ -167,8 +178,20 @@ public sealed class RenderSystem
         mContext.Begin(g, cam, Camera.WorldToScreen(at, size), Camera.PixelsPerUnitAt(size), alpha, mStepStamp);
     }
 
-    void Collect()
+    int LastScreenCover()
     {
+        for (int i = mItemCount - 1; i >= 0; i--)
+        {
+            var r = mItems[i].Renderer;
+            mContext.SetRenderer(r);
+            if (r is ShapeRenderer s ? s.CoversScreen(mContext) : r is CachedLayer c && c.CoversScreen(mContext)) return i;
+        }
+        return -1;
+    }
+
+    void Collect(IGraphics g)
+    {
+        mLayersSupported = g.SupportsLayers;
         mItemCount = 0;
         mRootsWithRenderers.Clear();
         for (int i = 0; i < mRenderers.Count; i++)
@@ -194,6 +217,7 @@ public sealed class RenderSystem
                 var go = t.gameObject;
                 if (!go.activeInHierarchy) continue;
                 var components = go.Components;
+                if (mLayersSupported && CachedLayerOf(components) is { } cached) { CollectCached(cached, ref sequence); continue; }
                 for (int c = 0; c < components.Count; c++)
                     if (components[c] is Renderer r && r.mRenderIndex >= 0 && r.visible) Consider(r, sequence++);
                 var children = t.Children;
@@ -201,6 +225,50 @@ public sealed class RenderSystem
             }
         }
     }
+
+    static CachedLayer CachedLayerOf(IReadOnlyList<Component> components)
+    {
+        for (int c = 0; c < components.Count; c++)
+            if (components[c] is CachedLayer l && l.mRenderIndex >= 0 && l.visible) return l;
+        return null;
+    }
+
+    /// <summary>
+    /// A cached layer takes the shapes and sprites beneath it into its picture and is drawn where
+    /// the first of them sorts; the other renderers beneath it are drawn on their own.
+    /// </summary>
+    void CollectCached(CachedLayer cached, ref int sequence)
+    {
+        cached.mContents.Clear();
+        int layer = int.MaxValue, order = int.MaxValue, at = sequence++;
+        mLayerStack.Add(cached.transform);
+        while (mLayerStack.Count > 0)
+        {
+            var t = mLayerStack[mLayerStack.Count - 1];
+            mLayerStack.RemoveAt(mLayerStack.Count - 1);
+            if (!t.gameObject.activeInHierarchy) continue;
+            var components = t.gameObject.Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                if (components[c] is not Renderer r || r == cached || r.mRenderIndex < 0 || !r.visible) continue;
+                if (!CachedLayer.Paints(r)) { Consider(r, sequence++); continue; }
+                // Painted in drawing order: by layer and order, then by place in the scene.
+                int k = cached.mContents.Count;
+                cached.mContents.Add(r);
+                while (k > 0 && SortsAfter(cached.mContents[k - 1], r)) { cached.mContents[k] = cached.mContents[k - 1]; k--; }
+                cached.mContents[k] = r;
+                if (r.sortingLayer < layer || (r.sortingLayer == layer && r.sortingOrder < order)) { layer = r.sortingLayer; order = r.sortingOrder; }
+            }
+            var children = t.Children;
+            for (int c = children.Count - 1; c >= 0; c--) mLayerStack.Add(children[c]);
+        }
+        if (cached.mContents.Count == 0) return;
+        if (mItemCount == mItems.Length) Array.Resize(ref mItems, mItems.Length * 2);
+        mItems[mItemCount++] = new DrawItem { Layer = layer, Order = order, Sequence = at, Renderer = cached };
+    }
+
+    static bool SortsAfter(Renderer a, Renderer b) =>
+        a.sortingLayer != b.sortingLayer ? a.sortingLayer > b.sortingLayer : a.sortingOrder > b.sortingOrder;
 
     void Consider(Renderer r, int sequence)
     {

@@ -20,4 +20,19 @@ public sealed class ShapeRenderer : Renderer
         bounds = ShapePainter.ScreenBounds(shape, context.LocalToScreen(transform));
         return true;
     }
+
+    /// <summary>
+    /// True when the shape is an opaque rectangle, square to the screen, over the whole of it:
+    /// nothing drawn before it can show.
+    /// </summary>
+    internal bool CoversScreen(RenderContext context)
+    {
+        if (shape == null || shape.kind != ShapeKind.Rect || blend != BlendMode.Alpha || color.a < 1f || shape.fillColor.a < 1f) return false;
+        if (shape.gradient != GradientKind.None && (shape.gradientFrom.a < 1f || shape.gradientTo.a < 1f)) return false;
+        var m = context.LocalToScreen(transform);
+        if (m.M12 != 0f || m.M21 != 0f) return false;
+        shape.GetLocalBounds(out var min, out var max, includeOutline: false);
+        var b = RenderContext.TransformBounds(min, max, m);
+        return b.xMin <= 0f && b.yMin <= 0f && b.xMax >= Camera.ReferenceWidth && b.yMax >= Camera.ReferenceHeight;
+    }
 }

@@ -17,7 +17,8 @@ public enum SkylineKind
 /// <summary>
 /// The brushes the stages are painted with: the stage object with its bounds, parallax layers,
 /// gradient bands, silhouettes along a skyline, soft glows and weather. A stage is drawn with a
-/// few dozen shapes; everything is built once, when the stage is made.
+/// few dozen shapes; everything is built once, when the stage is made, and each layer is painted
+/// into a picture of its own (<see cref="CachedLayer"/>).
 /// </summary>
 static class StagePaint
 {
@@ -58,6 +59,8 @@ static class StagePaint
         var go = new GameObject(stage.host, name);
         go.transform.SetParent(stage.transform, false);
         go.AddComponent<ParallaxLayer>().follow = follow;
+        // Its shapes and glows never change: painted once, then drawn as one picture that scrolls.
+        go.AddComponent<CachedLayer>();
         return go;
     }
 
