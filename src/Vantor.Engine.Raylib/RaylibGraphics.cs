@@ -123,25 +123,29 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         ApplyBlend();
     }
 
-    public void DrawLayer(OffscreenLayer layer, Vector2 offset)
+    public void DrawLayer(OffscreenLayer layer, Rect part, Vector2 offset, bool opaque)
     {
-        if (!mPictures.IsCurrent(layer, mBox.Scale)) return;
+        if (!mPictures.IsCurrent(layer, mBox.Scale) || part.width <= 0f || part.height <= 0f) return;
         var target = mPictures[layer.BackendSlot];
         var a = layer.Area;
-        float x0 = a.x + offset.X, y0 = a.y + offset.Y, x1 = a.xMax + offset.X, y1 = a.yMax + offset.Y;
-        RL.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        float x0 = part.x + offset.X, y0 = part.y + offset.Y, x1 = part.xMax + offset.X, y1 = part.yMax + offset.Y;
+        // A render texture is stored bottom row first.
+        float u0 = (part.xMin - a.xMin) / a.width, u1 = (part.xMax - a.xMin) / a.width;
+        float v0 = 1f - (part.yMin - a.yMin) / a.height, v1 = 1f - (part.yMax - a.yMin) / a.height;
+        if (opaque) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); }
+        else RL.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(target.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        // A render texture is stored bottom row first.
-        Rlgl.TexCoord2f(0f, 1f); Rlgl.Vertex2f(x0, y0);
-        Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex2f(x0, y1);
-        Rlgl.TexCoord2f(1f, 0f); Rlgl.Vertex2f(x1, y1);
-        Rlgl.TexCoord2f(1f, 1f); Rlgl.Vertex2f(x1, y0);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
         Rlgl.End();
         Rlgl.SetTexture(0);
-        ApplyBlend();
+        if (opaque) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableColorBlend(); }
+        else ApplyBlend();
     }
 
     public void ReleaseLayer(OffscreenLayer layer) => mPictures.Release(layer);

@@ -5,7 +5,7 @@ namespace Vantor.Engine.Rendering;
 /// Paints the shapes and sprites under its object once into an offscreen picture and then draws
 /// that picture as one quad, moved as the object moves on screen: a stage's painted layers cost
 /// a single textured quad a frame instead of their tessellated shapes. The picture reaches
-/// <see cref="Margin"/> past each screen edge, so scrolling redraws it only when a view moves
+/// <see cref="MarginX"/> and <see cref="MarginY"/> past the screen edges, so scrolling redraws it only when a view moves
 /// that far; a new zoom, new contents or a backend that lost it redraw it too. The contents must
 /// not change their looks on their own (call <see cref="Invalidate"/> if they do); other
 /// renderers beneath it (particles) are drawn as usual. Where the backend keeps no pictures, the
@@ -13,14 +13,16 @@ namespace Vantor.Engine.Rendering;
 /// </summary>
 public sealed class CachedLayer : Renderer
 {
-    /// <summary>Reference pixels the picture reaches past every screen edge.</summary>
-    public const float Margin = 192f;
+    /// <summary>Reference pixels the picture reaches past the left and right, and the top and bottom screen edges.</summary>
+    public const float MarginX = 384f, MarginY = 152f;
 
     internal readonly List<Renderer> mContents = new();
     readonly List<Renderer> mPaintedContents = new();
     readonly OffscreenLayer mLayer = new();
-    Matrix3x2 mPaintedAt;
+    Matrix3x2 mPaintedAt, mLastDrawnAt;
+    Rect mPaintedPart;
     bool mPainted;
+    internal bool mOpaque; // set by the render system for the frame: it covers the whole screen
 
     /// <summary>How many times the picture has been painted.</summary>
     public int PaintCount { get; private set; }
@@ -36,10 +38,17 @@ public sealed class CachedLayer : Renderer
         var g = context.graphics;
         if (!g.SupportsLayers) { DrawContents(context); return; }
         var m = context.LocalToScreen(transform);
+        bool settled = SameScale(m, mLastDrawnAt);
+        mLastDrawnAt = m;
         if (!IsCurrent(g, m))
         {
-            g.BeginLayer(mLayer, new Rect(-Margin, -Margin, Camera.ReferenceWidth + 2f * Margin, Camera.ReferenceHeight + 2f * Margin));
+            // While the view zooms, every picture would be painted for one frame only: draw the
+            // contents as they are until the zoom holds.
+            if (!settled) { DrawContents(context); return; }
+            var area = new Rect(-MarginX, -MarginY, Camera.ReferenceWidth + 2f * MarginX, Camera.ReferenceHeight + 2f * MarginY);
+            g.BeginLayer(mLayer, area);
             DrawContents(context);
+            mPaintedPart = PaintedPart(context, area);
             g.EndLayer();
             mPaintedAt = m;
             mPainted = true;
@@ -47,7 +56,24 @@ public sealed class CachedLayer : Renderer
             mPaintedContents.AddRange(mContents);
             PaintCount++;
         }
-        g.DrawLayer(mLayer, new Vector2(m.M31 - mPaintedAt.M31, m.M32 - mPaintedAt.M32));
+        g.DrawLayer(mLayer, mPaintedPart, new Vector2(m.M31 - mPaintedAt.M31, m.M32 - mPaintedAt.M32), mOpaque);
+    }
+
+    /// <summary>The part of the area the contents reach: only that much is drawn each frame.</summary>
+    Rect PaintedPart(RenderContext context, Rect area)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < mContents.Count; i++)
+        {
+            context.SetRenderer(mContents[i]);
+            if (!mContents[i].GetScreenBounds(context, out var b)) { context.SetRenderer(this); return area; }
+            x0 = MathF.Min(x0, b.xMin); y0 = MathF.Min(y0, b.yMin); x1 = MathF.Max(x1, b.xMax); y1 = MathF.Max(y1, b.yMax);
+        }
+        context.SetRenderer(this);
+        // Whole pixels, so the edges of the part never cut a pixel the contents touch.
+        x0 = MathF.Max(MathF.Floor(x0) - 1f, area.xMin); y0 = MathF.Max(MathF.Floor(y0) - 1f, area.yMin);
+        x1 = MathF.Min(MathF.Ceiling(x1) + 1f, area.xMax); y1 = MathF.Min(MathF.Ceiling(y1) + 1f, area.yMax);
+        return x1 > x0 && y1 > y0 ? Rect.MinMax(x0, y0, x1, y1) : default;
     }
 
     void DrawContents(RenderContext context)
@@ -68,12 +94,14 @@ public sealed class CachedLayer : Renderer
     bool IsCurrent(IGraphics g, in Matrix3x2 m)
     {
         if (!mPainted || !g.IsLayerCurrent(mLayer)) return false;
-        if (m.M11 != mPaintedAt.M11 || m.M12 != mPaintedAt.M12 || m.M21 != mPaintedAt.M21 || m.M22 != mPaintedAt.M22) return false;
-        if (MathF.Abs(m.M31 - mPaintedAt.M31) > Margin || MathF.Abs(m.M32 - mPaintedAt.M32) > Margin) return false;
+        if (!SameScale(m, mPaintedAt)) return false;
+        if (MathF.Abs(m.M31 - mPaintedAt.M31) > MarginX || MathF.Abs(m.M32 - mPaintedAt.M32) > MarginY) return false;
         if (mContents.Count != mPaintedContents.Count) return false;
         for (int i = 0; i < mContents.Count; i++) if (!ReferenceEquals(mContents[i], mPaintedContents[i])) return false;
         return true;
     }
+
+    static bool SameScale(in Matrix3x2 a, in Matrix3x2 b) => a.M11 == b.M11 && a.M12 == b.M12 && a.M21 == b.M21 && a.M22 == b.M22;
 
     /// <summary>True when one of the contents is an opaque rectangle over the whole screen.</summary>
     internal bool CoversScreen(RenderContext context)

@@ -81,8 +81,12 @@ public interface IGraphics
 
     void EndLayer() { }
 
-    /// <summary>Draws the layer's picture moved by <paramref name="offset"/> reference pixels, over what is there.</summary>
-    void DrawLayer(OffscreenLayer layer, Vector2 offset) { }
+    /// <summary>
+    /// Draws the <paramref name="part"/> of the layer's area that holds something, moved by
+    /// <paramref name="offset"/> reference pixels, over what is there; an <paramref name="opaque"/>
+    /// part replaces what is there without blending.
+    /// </summary>
+    void DrawLayer(OffscreenLayer layer, Rect part, Vector2 offset, bool opaque) { }
 
     /// <summary>Gives back what the backend holds for a layer that is no longer drawn.</summary>
     void ReleaseLayer(OffscreenLayer layer) { }

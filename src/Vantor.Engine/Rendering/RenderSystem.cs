@@ -184,7 +184,8 @@ public sealed class RenderSystem
         {
             var r = mItems[i].Renderer;
             mContext.SetRenderer(r);
-            if (r is ShapeRenderer s ? s.CoversScreen(mContext) : r is CachedLayer c && c.CoversScreen(mContext)) return i;
+            if (r is ShapeRenderer s && s.CoversScreen(mContext)) return i;
+            if (r is CachedLayer c && (c.mOpaque = c.CoversScreen(mContext))) return i;
         }
         return -1;
     }
@@ -240,6 +241,7 @@ public sealed class RenderSystem
     void CollectCached(CachedLayer cached, ref int sequence)
     {
         cached.mContents.Clear();
+        cached.mOpaque = false;
         int layer = int.MaxValue, order = int.MaxValue, at = sequence++;
         mLayerStack.Add(cached.transform);
         while (mLayerStack.Count > 0)

@@ -59,8 +59,6 @@ static class StagePaint
         var go = new GameObject(stage.host, name);
         go.transform.SetParent(stage.transform, false);
         go.AddComponent<ParallaxLayer>().follow = follow;
-        // Its shapes and glows never change: painted once, then drawn as one picture that scrolls.
-        go.AddComponent<CachedLayer>();
         return go;
     }
 
@@ -108,6 +106,9 @@ static class StagePaint
     /// <summary>A soft light added on top of what lies below: suns, lamps, lava, crystals.</summary>
     public static SpriteRenderer Glow(GameObject layer, string name, Vector2 centre, Vector2 radii, Color color, int sortingLayer, int order)
     {
+        // A glow is a large textured additive quad, the dearest thing to fill on a software
+        // renderer: its layer is painted once into a picture that scrolls (it never changes).
+        if (layer.GetComponent<CachedLayer>() == null) layer.AddComponent<CachedLayer>();
         var r = Add<SpriteRenderer>(layer, name, centre, sortingLayer, order);
         var tex = ProceduralTextures.RadialGlow(64, 1.8f);
         r.sprite = new Sprite(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), tex.width * 0.5f);
