@@ -1,7 +1,7 @@
 #nullable disable
 namespace Vantor.Engine.Rendering;
 
-public enum DrawKind { Clear, FillRect, FillRoundedRect, FillCircle, FillRing, Line, Polygon, Triangles, Texture, Text, PushClip, PopClip }
+public enum DrawKind { Clear, FillRect, FillRoundedRect, FillCircle, FillRing, Line, Polygon, Triangles, Texture, Text, PushClip, PopClip, BeginLayer, EndLayer, Layer }
 
 /// <summary>One recorded backend call.</summary>
 public struct DrawCall
@@ -18,6 +18,10 @@ public struct DrawCall
     public Texture2D Texture;
     /// <summary>Circles, rings and rounded rectangles: their radii; rings also their angles.</summary>
     public float Radius, InnerRadius, StartAngle, EndAngle;
+    /// <summary>Painted into an offscreen layer rather than onto the screen.</summary>
+    public bool InLayer;
+    /// <summary>A layer drawn without blending.</summary>
+    public bool Opaque;
 }
 
 /// <summary>
@@ -38,6 +42,10 @@ public sealed class HeadlessGraphics : IGraphics
     public BlendMode BlendMode { get; private set; } = BlendMode.Alpha;
     public int BlendChanges { get; private set; }
     public int ClipDepth { get; private set; }
+    /// <summary>The layer being painted, if any.</summary>
+    public OffscreenLayer Painting { get; private set; }
+    public int ReleasedLayers { get; private set; }
+    int mLayerEpoch;
 
     public int Count(DrawKind kind) => mCounts[(int)kind];
 
@@ -48,10 +56,14 @@ public sealed class HeadlessGraphics : IGraphics
         {
             int n = 0;
             for (int i = 0; i < mCalls.Count; i++)
-                if (mCalls[i].Kind is not (DrawKind.Clear or DrawKind.PushClip or DrawKind.PopClip)) n++;
+                if (IsDrawing(mCalls[i])) n++;
             return n;
         }
     }
+
+    /// <summary>Calls that put pixels on screen: not clears, clips, layer bounds or what is painted into a layer.</summary>
+    static bool IsDrawing(in DrawCall c) =>
+        !c.InLayer && c.Kind is not (DrawKind.Clear or DrawKind.PushClip or DrawKind.PopClip or DrawKind.BeginLayer or DrawKind.EndLayer);
 
     public void Reset()
     {
@@ -82,7 +94,7 @@ public sealed class HeadlessGraphics : IGraphics
         float x0 = 0, y0 = 0, x1 = 0, y1 = 0;
         foreach (var c in mCalls)
         {
-            if (c.Kind is DrawKind.Clear or DrawKind.PushClip or DrawKind.PopClip) continue;
+            if (!IsDrawing(c)) continue;
             if (!any) { x0 = c.Bounds.xMin; y0 = c.Bounds.yMin; x1 = c.Bounds.xMax; y1 = c.Bounds.yMax; any = true; continue; }
             x0 = MathF.Min(x0, c.Bounds.xMin); y0 = MathF.Min(y0, c.Bounds.yMin);
             x1 = MathF.Max(x1, c.Bounds.xMax); y1 = MathF.Max(y1, c.Bounds.yMax);
@@ -93,7 +105,7 @@ public sealed class HeadlessGraphics : IGraphics
     void Add(DrawKind kind, Color color, Rect bounds, int start = 0, int count = 0, string text = null, Texture2D texture = null)
     {
         mCounts[(int)kind]++;
-        mCalls.Add(new DrawCall { Kind = kind, Color = color, Blend = BlendMode, Bounds = bounds, VertexStart = start, VertexCount = count, Text = text, Texture = texture });
+        mCalls.Add(new DrawCall { Kind = kind, Color = color, Blend = BlendMode, Bounds = bounds, VertexStart = start, VertexCount = count, Text = text, Texture = texture, InLayer = Painting != null });
     }
 
     void AddPoints(DrawKind kind, ReadOnlySpan<Vector2> pts, Color color, Texture2D texture = null)
@@ -177,4 +189,43 @@ public sealed class HeadlessGraphics : IGraphics
         ClipDepth--;
         Add(DrawKind.PopClip, default, default);
     }
+
+    // Layers: what a layer holds is kept until DropLayers, as a window keeps its pictures until it changes size.
+    public bool SupportsLayers => true;
+
+    public bool IsLayerCurrent(OffscreenLayer layer) => layer.BackendSlot >= 0 && layer.BackendSlot == mLayerEpoch;
+
+    public void BeginLayer(OffscreenLayer layer, Rect area)
+    {
+        if (Painting != null) throw new InvalidOperationException("BeginLayer while a layer is being painted");
+        layer.Area = area;
+        layer.BackendSlot = mLayerEpoch;
+        Add(DrawKind.BeginLayer, default, area);
+        Painting = layer;
+    }
+
+    public void EndLayer()
+    {
+        if (Painting == null) throw new InvalidOperationException("EndLayer without a matching BeginLayer");
+        Painting = null;
+        Add(DrawKind.EndLayer, default, default);
+    }
+
+    public void DrawLayer(OffscreenLayer layer, Rect part, Vector2 offset, bool opaque)
+    {
+        if (!IsLayerCurrent(layer)) throw new InvalidOperationException("DrawLayer of a layer that holds nothing");
+        Add(DrawKind.Layer, Color.white, new Rect(part.x + offset.X, part.y + offset.Y, part.width, part.height));
+        var c = mCalls[^1];
+        c.Opaque = opaque;
+        mCalls[^1] = c;
+    }
+
+    public void ReleaseLayer(OffscreenLayer layer)
+    {
+        layer.BackendSlot = -1;
+        ReleasedLayers++;
+    }
+
+    /// <summary>Forgets what every layer holds, as a backend does when the window changes size.</summary>
+    public void DropLayers() => mLayerEpoch++;
 }

@@ -274,6 +274,8 @@ public sealed class RenderSystem
 
     void Consider(Renderer r, int sequence)
     {
+        // Shapes and sprites faded out to nothing (flashes, fades at rest) would only cost their area.
+        if (r.color.a <= 0f && r is ShapeRenderer or SpriteRenderer) { CulledCount++; return; }
         mContext.SetRenderer(r);
         if (r.GetScreenBounds(mContext, out var bounds) && RenderContext.IsOffScreen(bounds)) { CulledCount++; return; }
         if (mItemCount == mItems.Length) Array.Resize(ref mItems, mItems.Length * 2);

@@ -36,7 +36,8 @@ public class Image : Graphic
         var r = ctx.Map(uiRect.Rect);
         var col = ctx.Apply(color, greyscale);
         bool filling = fillMethod != FillMethod.None && mFillAmount < 1f;
-        if (!filling || mFillAmount > 0f)
+        // A fill faded out to nothing would still cost its whole area on a software renderer.
+        if (col.a > 0f && (!filling || mFillAmount > 0f))
         {
             if (texture != null) DrawPicture(ctx, r, col, filling);
             else DrawColour(ctx, r, col, filling);
