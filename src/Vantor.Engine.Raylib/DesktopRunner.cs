@@ -189,8 +189,10 @@ public sealed class DesktopRunner
             RL.BeginDrawing();
             RL.ClearBackground(new RlColor(0, 0, 0, 255));
             mGraphics.BeginFrame(box);
-            // A requested screenshot is the picture of exactly that step.
+            // A requested screenshot is the picture of exactly that step, its stage layers drawn afresh.
+            mHost.Render.Exact = requestedShot || f9;
             mHost.Draw(mGraphics, requestedShot ? 1f : StepAlpha(start, stepDue));
+            mHost.Render.Exact = false;
             mGraphics.EndFrame();
             long workEnd = Stopwatch.GetTimestamp();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;

@@ -21,7 +21,7 @@ public sealed class CachedLayer : Renderer
     readonly OffscreenLayer mLayer = new();
     Matrix3x2 mPaintedAt, mLastDrawnAt;
     Rect mPaintedPart;
-    bool mPainted;
+    bool mPainted, mDrawnBefore;
     internal bool mOpaque; // set by the render system for the frame: it covers the whole screen
 
     /// <summary>How many times the picture has been painted.</summary>
@@ -36,10 +36,11 @@ public sealed class CachedLayer : Renderer
     protected internal override void Draw(RenderContext context)
     {
         var g = context.graphics;
-        if (!g.SupportsLayers) { DrawContents(context); return; }
+        if (!g.SupportsLayers || context.exact) { DrawContents(context); return; }
         var m = context.LocalToScreen(transform);
-        bool settled = SameScale(m, mLastDrawnAt);
+        bool settled = !mDrawnBefore || SameScale(m, mLastDrawnAt);
         mLastDrawnAt = m;
+        mDrawnBefore = true;
         if (!IsCurrent(g, m))
         {
             // While the view zooms, every picture would be painted for one frame only: draw the

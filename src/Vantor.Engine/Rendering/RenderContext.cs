@@ -23,6 +23,9 @@ public sealed class RenderContext
     /// </summary>
     public float alpha { get; private set; } = 1f;
 
+    /// <summary>Cached layers draw their contents directly (see <see cref="RenderSystem.Exact"/>).</summary>
+    public bool exact { get; internal set; }
+
     Renderer mRenderer;   // the renderer drawing now, whose step-start place is known
     int mStepStamp;
 

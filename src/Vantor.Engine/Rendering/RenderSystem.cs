@@ -56,6 +56,12 @@ public sealed class RenderSystem
     /// </summary>
     public bool Smoothing { get; set; }
 
+    /// <summary>
+    /// Draws cached layers' contents as they are rather than their pictures, which were painted
+    /// where an earlier frame left them: for a screenshot that must be exactly the step's picture.
+    /// </summary>
+    public bool Exact { get; set; }
+
     public Camera MainCamera
     {
         get
@@ -176,6 +182,7 @@ public sealed class RenderSystem
             }
         }
         mContext.Begin(g, cam, Camera.WorldToScreen(at, size), Camera.PixelsPerUnitAt(size), alpha, mStepStamp);
+        mContext.exact = Exact;
     }
 
     int LastScreenCover()
