@@ -75,6 +75,52 @@ public sealed class StageTests
             }
     }
 
+    [Theory]
+    [MemberData(nameof(MapPrefabs))]
+    public void A_stage_with_its_glowing_layers_kept_as_pictures_draws_what_it_draws_directly(string prefab)
+    {
+        using var g = new HeadlessGame(seed: 3);
+        var stage = MapTemplates.Instantiate(g.Host, MapTemplates.PathOf(prefab));
+        var rig = CameraRig.Create(g.Host, new Vector2(0f, 40f));
+        var cached = stage.GetComponentsInChildren<CachedLayer>();
+        var kept = new HeadlessGraphics();
+        var direct = new HeadlessGraphics();
+        g.Host.Step();
+        Draw(g.Host, kept, exact: false);
+        Draw(g.Host, direct, exact: true);
+        Assert.Equal(Picture(direct), Picture(kept));
+        Assert.Equal(cached.Length, kept.Count(DrawKind.Layer));
+
+        // The fight's camera pans a little each frame: the pictures scroll, none is painted again.
+        for (int frame = 1; frame <= 30; frame++)
+        {
+            rig.transform.position = new Vector2(frame * 1.5f, 40f - frame * 0.5f);
+            g.Host.Step();
+            Draw(g.Host, kept, exact: false);
+            Assert.Equal(cached.Length, kept.Count(DrawKind.Layer));
+            Assert.Equal(0, kept.Count(DrawKind.BeginLayer));
+        }
+        Assert.All(cached, c => Assert.Equal(1, c.PaintCount));
+    }
+
+    static void Draw(Host host, HeadlessGraphics graphics, bool exact)
+    {
+        graphics.Reset();
+        host.Render.Exact = exact;
+        host.Draw(graphics);
+        host.Render.Exact = false;
+    }
+
+    /// <summary>Every shape put down, in order, whether onto the screen or into a layer's picture.</summary>
+    static List<string> Picture(HeadlessGraphics g)
+    {
+        var calls = new List<string>();
+        foreach (var c in g.Calls)
+            if (c.Kind is not (DrawKind.BeginLayer or DrawKind.EndLayer or DrawKind.Layer))
+                calls.Add($"{c.Kind} {c.Color} {c.Blend} {c.Bounds}");
+        return calls;
+    }
+
     static bool Covers(HeadlessGraphics g, Vector2 screenPoint)
     {
         foreach (var c in g.Calls)
