@@ -28,6 +28,8 @@ static class StagePaint
     public const float SPAWN_HEIGHT = 25f;
     /// <summary>Fighters start 170 units apart: close enough for the normal zoom.</summary>
     public const float SPAWN_X = 85f;
+    /// <summary>Glows whose radii multiply to this much (units²) make their layer a kept picture.</summary>
+    const float BigGlow = 100f * 100f;
 
     /// <summary>The stage object: tagged "MAP", its bounds and the two spawn points.</summary>
     public static GameObject Stage(Host host, string prefab, float halfWidth, Color backdrop)
@@ -106,9 +108,10 @@ static class StagePaint
     /// <summary>A soft light added on top of what lies below: suns, lamps, lava, crystals.</summary>
     public static SpriteRenderer Glow(GameObject layer, string name, Vector2 centre, Vector2 radii, Color color, int sortingLayer, int order)
     {
-        // A glow is a large textured additive quad, the dearest thing to fill on a software
-        // renderer: its layer is painted once into a picture that scrolls (it never changes).
-        if (layer.GetComponent<CachedLayer>() == null) layer.AddComponent<CachedLayer>();
+        // A big glow is a textured additive quad over much of the view, the dearest thing to fill
+        // on a software renderer: its layer is painted once into a picture that scrolls (it never
+        // changes). Small glows cost less than the picture itself would.
+        if (radii.X * radii.Y >= BigGlow && layer.GetComponent<CachedLayer>() == null) layer.AddComponent<CachedLayer>();
         var r = Add<SpriteRenderer>(layer, name, centre, sortingLayer, order);
         var tex = ProceduralTextures.RadialGlow(64, 1.8f);
         r.sprite = new Sprite(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), tex.width * 0.5f);
