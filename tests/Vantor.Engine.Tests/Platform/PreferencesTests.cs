@@ -122,9 +122,7 @@ public class PreferencesTests
     {
         using var tmp = new TempDir();
         string file = tmp.File("prefs.json");
-        var log = new Log();
-        var lines = new MemoryLogSink();
-        log.AddSink(lines);
+        var (log, lines) = Logged();
         var prefs = new Preferences(file, log);
         prefs.SetString("SAVE_GAME_DATA", "kept");
         string before = File.ReadAllText(file);
