@@ -92,4 +92,21 @@ public class LayoutOnChangeTests : UITestKit
         host.UI.LayoutAll();
         Assert.Equal(rects, new[] { mA, mB, mColumn, mNested }.Where(r => !r.IsDestroyed).Select(r => r.Rect).ToArray());
     }
+
+    [Fact]
+    public void A_part_scaled_away_from_any_layout_is_drawn_bigger_without_a_layout()
+    {
+        // A HUD punch: the nested item's holder and the item itself arrange nothing.
+        mCounter.Count = 0;
+        for (int frame = 1; frame <= 4; frame++)
+        {
+            mNested.transform.localScale = new Vector2(1f + 0.1f * frame, 1f + 0.1f * frame);
+            host.Step();
+        }
+        Assert.Equal(0, mCounter.Count);
+
+        mA.transform.localScale = new Vector2(1.5f, 1.5f);   // a child of the column
+        host.Step();
+        Assert.True(mCounter.Count > 0, "scaling a laid-out child did not lay out");
+    }
 }
