@@ -44,14 +44,7 @@ public sealed class Transform
     /// A scale matters to the layout of the object itself or of its parent; elsewhere it only
     /// changes how big a part is drawn, which HUD pulses and punches do every frame.
     /// </summary>
-    bool ScaleNearLayout() => HasLayout(gameObject) || (mParent != null && HasLayout(mParent.gameObject));
-
-    static bool HasLayout(GameObject go)
-    {
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++) if (comps[i] is UI.ILayoutController) return true;
-        return false;
-    }
+    bool ScaleNearLayout() => UI.UILayout.Arranges(gameObject) || (mParent != null && UI.UILayout.Arranges(mParent.gameObject));
 
     /// <summary>Local-to-world matrix (row-vector convention of System.Numerics).</summary>
     public Matrix3x2 localToWorldMatrix

@@ -43,6 +43,7 @@ public class LayoutOnChangeTests : UITestKit
     {
         "resize a child", "hide a child", "add a child", "destroy a child", "preferred height", "layout setting",
         "disable the layout", "scale the column", "reorder the children", "show a holder's subtree again",
+        "move a child", "scale a child",
     };
 
     void Make(string change)
@@ -57,6 +58,8 @@ public class LayoutOnChangeTests : UITestKit
             case "layout setting": mLayout.spacing = 12; break;
             case "disable the layout": mLayout.enabled = false; break;
             case "scale the column": mColumn.transform.localScale = new Vector2(0.5f, 0.5f); break;
+            case "move a child": mA.anchoredPosition = new Vector2(40, 25); break;
+            case "scale a child": mA.transform.localScale = new Vector2(1.5f, 1.5f); break;
             case "reorder the children": mB.transform.SetAsFirstSibling(); break;
             case "show a holder's subtree again":
                 mNested.transform.parent.gameObject.SetActive(false);
@@ -94,19 +97,18 @@ public class LayoutOnChangeTests : UITestKit
     }
 
     [Fact]
-    public void A_part_scaled_away_from_any_layout_is_drawn_bigger_without_a_layout()
+    public void A_part_moved_and_scaled_away_from_any_layout_does_not_lay_out()
     {
-        // A HUD punch: the nested item's holder and the item itself arrange nothing.
+        // A HUD punch or a joystick knob: the nested item's holder and the item itself arrange nothing.
         mCounter.Count = 0;
         for (int frame = 1; frame <= 4; frame++)
         {
             mNested.transform.localScale = new Vector2(1f + 0.1f * frame, 1f + 0.1f * frame);
+            mNested.anchoredPosition = new Vector2(3f * frame, -2f * frame);
             host.Step();
+            host.UI.Draw(new HeadlessGraphics());
         }
         Assert.Equal(0, mCounter.Count);
-
-        mA.transform.localScale = new Vector2(1.5f, 1.5f);   // a child of the column
-        host.Step();
-        Assert.True(mCounter.Count > 0, "scaling a laid-out child did not lay out");
+        Assert.Equal(new Vector2(12f, -8f), mNested.anchoredPosition);
     }
 }
