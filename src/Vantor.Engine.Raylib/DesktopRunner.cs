@@ -274,7 +274,11 @@ public sealed class DesktopRunner
     bool WindowKeys()
     {
         bool altEnter = KeyboardFrame.AltDown && (mKeys.Pressed(KeyboardKey.Enter) || mKeys.Pressed(KeyboardKey.KpEnter));
-        if (mKeys.Pressed(KeyboardKey.F11) || altEnter) RL.ToggleBorderlessWindowed();
+        if (mKeys.Pressed(KeyboardKey.F11) || altEnter)
+        {
+            RL.ToggleBorderlessWindowed();
+            mHost.Display.ReportFullscreen(RL.IsWindowState(ConfigFlags.BorderlessWindowMode));
+        }
         if (mKeys.Pressed(KeyboardKey.F1)) mHost.Application.ReportFunctionKey(1);
         return altEnter;
     }

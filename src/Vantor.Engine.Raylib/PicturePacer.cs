@@ -7,11 +7,11 @@ namespace Vantor.Engine.Raylib;
 /// display's rate. With vsync the swap itself waits for the display, so nothing more is needed;
 /// where vsync does nothing (a virtual display, a driver that ignores it) the pictures would
 /// come as fast as the machine can draw them, so they are held to the cap instead. That is
-/// found out from the first pictures: far shorter intervals than the display's mean no vsync.
+/// found out from the first pictures: intervals clearly shorter than the display's mean no vsync.
 /// </summary>
 public sealed class PicturePacer
 {
-    /// <summary>Pictures looked at before deciding whether vsync works.</summary>
+    /// <summary>Pictures looked at each time it is checked whether vsync works.</summary>
     public const int ProbePictures = 20;
 
     readonly long mCapTicks;
@@ -30,7 +30,6 @@ public sealed class PicturePacer
         mCapTicks = Stopwatch.Frequency / (capHz > 0 ? capHz : refresh);
         // A cap below the display's rate is kept by waiting, vsync or not.
         mPaced = !vsync || (capHz > 0 && capHz < refresh);
-        mProbed = mPaced ? ProbePictures : 0;
     }
 
     /// <summary>True once pictures are held to the cap by waiting.</summary>
@@ -44,19 +43,20 @@ public sealed class PicturePacer
     /// </summary>
     public long NextDue(long pictureStart)
     {
-        if (!mPaced && mProbed < ProbePictures)
+        if (!mPaced)
         {
+            // Looked at again every few pictures: drawing may have been slow enough to hide it at first.
             if (mProbed == 0) mProbeStart = pictureStart;
             else if (mProbed == ProbePictures - 1)
             {
                 double average = (pictureStart - mProbeStart) / (double)(ProbePictures - 1);
-                if (average < mRefreshTicks * 0.5)
+                if (average < mRefreshTicks * 0.9)
                 {
                     mPaced = true;
                     VsyncIneffective?.Invoke(average * 1000.0 / Stopwatch.Frequency);
                 }
             }
-            mProbed++;
+            mProbed = (mProbed + 1) % ProbePictures;
         }
         return mPaced ? pictureStart + mCapTicks : 0;
     }

@@ -36,7 +36,8 @@ public sealed class WindowDisplay
         if (mSettings.Fullscreen != fullscreen) RL.ToggleBorderlessWindowed();
         if (!mSettings.Fullscreen) Resize(mSettings.WindowWidth, mSettings.WindowHeight);
         mLog.Info($"display: {(mSettings.Fullscreen ? "fullscreen" : $"window {mSettings.WindowWidth}x{mSettings.WindowHeight}")}, " +
-                  $"smooth motion {(mSettings.SmoothMotion ? "on" : "off")}, vsync {(mSettings.VSync ? "on" : "off")}");
+                  (mSettings.PicturesFromCommandLine ? "pictures as the command line set them" :
+                   $"smooth motion {(mSettings.SmoothMotion ? "on" : "off")}, vsync {(mSettings.VSync ? "on" : "off")}"));
         return true;
     }
 

@@ -135,10 +135,22 @@ public sealed class RendererProbeTests
 /// <summary>When pictures are due: vsync paces them where it works, the cap where it does nothing.</summary>
 public sealed class PicturePacerTests
 {
+    [Fact]
+    public void Vsync_is_looked_at_again_when_drawing_gets_faster()
+    {
+        var pacer = new PicturePacer(vsync: true, capHz: 0, refreshHz: 60);
+        long slow = System.Diagnostics.Stopwatch.Frequency / 40, fast = System.Diagnostics.Stopwatch.Frequency / 500, t = 1000;
+        for (int i = 0; i < PicturePacer.ProbePictures * 3; i++, t += slow) pacer.NextDue(t);
+        Assert.False(pacer.Paced);   // slow pictures: vsync could be working
+        for (int i = 0; i < PicturePacer.ProbePictures * 2; i++, t += fast) pacer.NextDue(t);
+        Assert.True(pacer.Paced);
+    }
+
     [Theory]
     // vsync asked, cap, display Hz, ms between the probe's pictures → paced by waiting, ms to the next picture
     [InlineData(true, 0, 60, 16.7, false, 0.0)]    // vsync works: the swap paces
     [InlineData(true, 0, 60, 2.0, true, 16.67)]    // vsync does nothing: held to the display's rate
+    [InlineData(true, 0, 60, 14.7, true, 16.67)]   // ...even when drawing is slow enough to come close
     [InlineData(true, 144, 60, 2.0, true, 6.94)]   // ...or to the cap asked for
     [InlineData(false, 0, 0, 16.7, true, 16.67)]   // no vsync, display rate unknown: 60 a second
     [InlineData(true, 30, 60, 16.7, true, 33.33)]  // a cap below the display's rate is kept by waiting

@@ -30,6 +30,18 @@ public sealed class DisplaySettings
 
     public int Version { get; private set; }
 
+    /// <summary>The player switched fullscreen on or off with the window's own keys (F11, Alt+Enter).</summary>
+    public event Action<bool>? FullscreenSwitched;
+
+    /// <summary>The window went fullscreen or back by its own keys: the setting follows, and the game hears of it to keep it.</summary>
+    public void ReportFullscreen(bool fullscreen)
+    {
+        if (Fullscreen == fullscreen) return;
+        Fullscreen = fullscreen;
+        Version++;
+        FullscreenSwitched?.Invoke(fullscreen);
+    }
+
     public void Set(bool fullscreen, int width, int height, bool vsync, int frameRateCap, bool smoothMotion)
     {
         if (Fullscreen == fullscreen && WindowWidth == width && WindowHeight == height && VSync == vsync

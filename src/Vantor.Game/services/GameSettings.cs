@@ -58,6 +58,13 @@ public sealed class GameSettings : Singleton<GameSettings>
         var loaded = SettingsFile.Load(host.Platform.PathOf(FILE_NAME), host.Log);
         host.SetSlot(loaded);
         loaded.ApplyAll(host);
+        // F11 or Alt+Enter is a choice too: the next start opens the way the player left it.
+        host.Display.FullscreenSwitched += on =>
+        {
+            if (loaded.display.fullscreen == on) return;
+            loaded.display.fullscreen = on;
+            loaded.Save();
+        };
         return loaded;
     }
 

@@ -129,6 +129,16 @@ public sealed class SettingMenuTests : IDisposable
     }
 
     [Fact]
+    public void Fullscreen_switched_by_the_window_keys_is_kept_as_the_setting()
+    {
+        Host.Display.ReportFullscreen(true);   // what the window does on F11 or Alt+Enter
+        Assert.True(GameSettings.I.display.fullscreen);
+        Relaunch();
+        Assert.True(Host.Display.Fullscreen);
+        Assert.True(Open(2).FullscreenToggle.isOn);
+    }
+
+    [Fact]
     public void The_ways_out_open_the_addresses_of_the_settings_file_and_the_help()
     {
         GameSettings.I.storePageUrl = "https://games.test/vantor";
