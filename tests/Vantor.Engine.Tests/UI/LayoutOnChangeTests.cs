@@ -111,4 +111,23 @@ public class LayoutOnChangeTests : UITestKit
         Assert.Equal(0, mCounter.Count);
         Assert.Equal(new Vector2(12f, -8f), mNested.anchoredPosition);
     }
+
+    [Fact]
+    public void With_no_layout_at_work_a_layout_that_comes_later_still_runs()
+    {
+        mLayout.enabled = false;
+        mCounter.enabled = false;
+        mA.sizeDelta = new Vector2(100, 50);
+        host.Step();
+
+        var row = UIBuilder.Node(canvas, "Row").Place(AnchorPreset.TopLeft, 0, 0, 200, 20);
+        var late = row.gameObject.AddComponent<LayoutCounter>();
+        host.Step();
+        Assert.True(late.Count > 0, "the layout added later never ran");
+
+        GameObject.DestroyImmediate(late);
+        mLayout.enabled = true;
+        host.Step();
+        Assert.Equal(50f + 40f, mColumn.Rect.height);   // the column fits its resized items again
+    }
 }
