@@ -13,6 +13,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Every match plays in a data folder removed when it ends: its saves need not outlast a power cut.
+        Vantor.Engine.Platform.AtomicFile.WaitsForDisk = false;
         if (args.Length == 0 || args[0] is "--help" or "-h")
         {
             Console.WriteLine(SimOptions.Usage);

@@ -119,29 +119,78 @@ public sealed class SceneManager
             foreach (var d in Walk(c.gameObject)) yield return d;
     }
 
-    internal GameObject FindObject(string name)
-    {
-        foreach (var go in AllObjects()) if (go.name == name && go.activeInHierarchy) return go;
-        return null;
-    }
+    // The finders walk the live lists in place, in the order of AllObjects: they change nothing
+    // on the way, and building a battle asks them often enough that a walk must allocate nothing.
+
+    internal GameObject FindObject(string name) => Find(new ByName(name));
 
     /// <summary>First live component of type T on an active object (or any object when asked) in the loaded scenes.</summary>
-    public T FindObjectOfType<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var go in AllObjects())
-        {
-            if (!includeInactive && !go.activeInHierarchy) continue;
-            var c = go.GetComponent<T>();
-            if (c != null) return c;
-        }
-        return null;
-    }
+    public T FindObjectOfType<T>(bool includeInactive = false) where T : class => Find(new ByType<T>(includeInactive));
+
+    /// <summary>First live component of type T on an object, active or not, tagged <paramref name="tag"/>.</summary>
+    public T FindTaggedObjectOfType<T>(string tag) where T : class => Find<T, ByTag<T>>(new ByTag<T>(tag));
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
-        var list = new List<T>();
-        foreach (var go in AllObjects())
+        var gather = new Gather<T>(new List<T>(), includeInactive);
+        Find(gather);
+        return gather.List;
+    }
+
+    interface IVisit<out TFound> where TFound : class
+    {
+        /// <summary>What an object gives, or null to go on.</summary>
+        TFound Visit(GameObject go);
+    }
+
+    TFound Find<TFound, TVisit>(TVisit visit) where TFound : class where TVisit : IVisit<TFound> =>
+        FindIn<TFound, TVisit>(mPersistent, ref visit) ?? FindIn<TFound, TVisit>(mActive, ref visit);
+
+    static TFound FindIn<TFound, TVisit>(Scene scene, ref TVisit visit) where TFound : class where TVisit : IVisit<TFound>
+    {
+        var roots = scene.GetRootGameObjects();
+        for (int i = 0; i < roots.Count; i++)
+            if (Walk<TFound, TVisit>(roots[i], ref visit) is { } found) return found;
+        return null;
+    }
+
+    static TFound Walk<TFound, TVisit>(GameObject go, ref TVisit visit) where TFound : class where TVisit : IVisit<TFound>
+    {
+        if (go.IsDestroyed) return null;
+        if (visit.Visit(go) is { } found) return found;
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (Walk<TFound, TVisit>(children[i].gameObject, ref visit) is { } inChild) return inChild;
+        return null;
+    }
+
+    GameObject Find(ByName visit) => Find<GameObject, ByName>(visit);
+    T Find<T>(ByType<T> visit) where T : class => Find<T, ByType<T>>(visit);
+    void Find<T>(Gather<T> visit) where T : class => Find<object, Gather<T>>(visit);
+
+    readonly struct ByName(string name) : IVisit<GameObject>
+    {
+        public GameObject Visit(GameObject go) => go.name == name && go.activeInHierarchy ? go : null;
+    }
+
+    readonly struct ByType<T>(bool includeInactive) : IVisit<T> where T : class
+    {
+        public T Visit(GameObject go) => includeInactive || go.activeInHierarchy ? go.GetComponent<T>() : null;
+    }
+
+    readonly struct ByTag<T>(string tag) : IVisit<T> where T : class
+    {
+        public T Visit(GameObject go) => go.CompareTag(tag) ? go.GetComponent<T>() : null;
+    }
+
+    readonly struct Gather<T>(List<T> list, bool includeInactive) : IVisit<object> where T : class
+    {
+        public List<T> List => list;
+
+        public object Visit(GameObject go)
+        {
             if (includeInactive || go.activeInHierarchy) go.GetComponents(list);
-        return list;
+            return null;
+        }
     }
 }

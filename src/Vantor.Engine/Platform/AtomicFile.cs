@@ -12,6 +12,14 @@ public static class AtomicFile
     public static string TempPathFor(string path) => path + TempSuffix;
 
     /// <summary>
+    /// On by default: each write waits until its bytes, and then the rename, are on the disk. A
+    /// process whose data folders are thrown away when it ends (the simulator's matches) turns
+    /// it off for the whole process: a replace stays whole-or-nothing, only the survival of a
+    /// power cut, which a throwaway folder does not need, is given up.
+    /// </summary>
+    public static bool WaitsForDisk { get; set; } = true;
+
+    /// <summary>
     /// Writes <paramref name="data"/> as the whole file. Throws on failure, leaving the old file
     /// intact. <paramref name="beforeReplace"/> runs once the new content is on the disk and
     /// before it takes the old file's place: the moment to move the old file to a backup.
@@ -24,7 +32,7 @@ public static class AtomicFile
             using (var fs = OpenTemp(tmp))
             {
                 fs.Write(data);
-                fs.Flush(flushToDisk: true);
+                fs.Flush(flushToDisk: WaitsForDisk);
             }
             beforeReplace?.Invoke();
             Commit(tmp, path);
@@ -45,7 +53,7 @@ public static class AtomicFile
             using (var fs = OpenTemp(tmp))
             {
                 write(fs);
-                fs.Flush(flushToDisk: true);
+                fs.Flush(flushToDisk: WaitsForDisk);
             }
             Commit(tmp, path);
         }
@@ -69,7 +77,7 @@ public static class AtomicFile
     static void Commit(string tmp, string path)
     {
         File.Move(tmp, path, overwrite: true);
-        FlushFolderOf(path);
+        if (WaitsForDisk) FlushFolderOf(path);
     }
 
     /// <summary>Removes a temporary file a crash left behind; the real file still holds the last complete write.</summary>

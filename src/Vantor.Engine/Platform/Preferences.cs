@@ -21,10 +21,20 @@ public sealed class Preferences
 
     readonly Dictionary<string, PrefEntry> mValues = new(StringComparer.Ordinal);
     readonly object mLock = new();
+    // Held for a whole write, from taking the values to the file in place; taken before mLock.
+    readonly object mWriteLock = new();
     readonly Log mLog;
     readonly ArrayBufferWriter<byte> mBuffer = new(1024);
     Utf8JsonWriter? mWriter;
     bool mDirty;
+    // Counts changes, so a write knows whether something changed while it waited for the disk.
+    int mVersion;
+    // The newest state a background write was asked for, not yet taken by the writer.
+    (byte[] Bytes, int Version)? mQueued;
+    bool mWriteQueued;
+    Task? mBackgroundWrite;
+    readonly ArrayBufferWriter<byte> mSnapshotBuffer = new(1024);
+    Utf8JsonWriter? mSnapshotWriter;
     bool mSaveBlocked;
     // The file on disk is damaged: the next write replaces it without making it the backup.
     bool mKeepBackup;
@@ -92,8 +102,9 @@ public sealed class Preferences
         lock (mLock)
         {
             if (key == null || !mValues.Remove(key)) return;
-            Changed();
+            MarkChanged();
         }
+        Changed();
     }
 
     public void DeleteAll()
@@ -102,44 +113,130 @@ public sealed class Preferences
         {
             if (mValues.Count == 0) return;
             mValues.Clear();
-            Changed();
+            MarkChanged();
+        }
+        Changed();
+    }
+
+    /// <summary>
+    /// Writes pending changes atomically, after any background write asked for before. Returns
+    /// false (and logs) when the file could not be written; the changes stay in memory and the
+    /// next save tries again.
+    /// </summary>
+    public bool Save()
+    {
+        WaitForBackgroundWrites();
+        return WritePending();
+    }
+
+    /// <summary>
+    /// Like <see cref="SetString"/>, but the file is written by a background write rather than
+    /// before this returns: for values changed often on the game thread (the profile after each
+    /// currency change), where waiting for the disk twice would stall a frame. The state of this
+    /// moment is what gets written, as safely as by <see cref="Save"/> (complete or not at all,
+    /// the replaced file kept as the backup), and in order: a later save waits for it. A newer
+    /// background state that comes before the write starts takes its place.
+    /// </summary>
+    public void SetStringInBackground(string key, string? value)
+    {
+        if (!Store(key, new PrefEntry(PrefKind.Text, 0, 0f, value ?? ""))) return;
+        lock (mLock)
+        {
+            Serialize(mSnapshotBuffer, ref mSnapshotWriter);
+            mQueued = (mSnapshotBuffer.WrittenSpan.ToArray(), mVersion);
+            if (mWriteQueued) return;
+            mWriteQueued = true;
+            mBackgroundWrite = Task.Run(WriteQueued);
+        }
+    }
+
+    /// <summary>Returns once every background write asked for so far is done.</summary>
+    public void WaitForBackgroundWrites()
+    {
+        while (true)
+        {
+            Task? write;
+            lock (mLock)
+            {
+                write = mBackgroundWrite;
+                if (write == null || write.IsCompleted) return;
+            }
+            write.Wait();
+        }
+    }
+
+    void WriteQueued()
+    {
+        lock (mWriteLock)
+        {
+            (byte[] Bytes, int Version)? queued;
+            lock (mLock)
+            {
+                queued = mQueued;
+                mQueued = null;
+                mWriteQueued = false;
+            }
+            if (queued is var (bytes, version) && !Write(bytes, version))
+                mLog.Warn($"Preferences: a background write of {FilePath} failed; the next save tries again");
+        }
+    }
+
+    /// <summary>Writes the values as they are now, when something is not on the disk yet.</summary>
+    bool WritePending()
+    {
+        lock (mWriteLock)
+        {
+            int version;
+            lock (mLock)
+            {
+                if (!mDirty) return true;
+                Serialize(mBuffer, ref mWriter);
+                version = mVersion;
+            }
+            return Write(mBuffer.WrittenSpan, version);
         }
     }
 
     /// <summary>
-    /// Writes pending changes atomically. Returns false (and logs) when the file could not be
-    /// written; the changes stay in memory and the next save tries again.
+    /// One write at a time (<see cref="mWriteLock"/> held, taken before <see cref="mLock"/>), so
+    /// an older state never lands over a newer one; the disk is waited for outside
+    /// <see cref="mLock"/>, so reading values never waits for it.
     /// </summary>
-    public bool Save()
+    bool Write(ReadOnlySpan<byte> bytes, int version)
     {
+        bool keepBackup;
         lock (mLock)
         {
-            if (!mDirty) return true;
             if (mSaveBlocked)
             {
                 mLog.Error($"Preferences not saved: {FilePath} could not be set aside and is left untouched");
                 return false;
             }
-            try
-            {
-                Serialize();
-                AtomicFile.WriteAllBytes(FilePath, mBuffer.WrittenSpan, mKeepBackup ? null : mMakeBackup);
-                mDirty = false;
-                mKeepBackup = false;
-                return true;
-            }
-            catch (Exception e)
-            {
-                mLog.Error($"Preferences could not be written to {FilePath}: {e.Message}");
-                return false;
-            }
+            keepBackup = mKeepBackup;
         }
+        try
+        {
+            AtomicFile.WriteAllBytes(FilePath, bytes, keepBackup ? null : mMakeBackup);
+        }
+        catch (Exception e)
+        {
+            mLog.Error($"Preferences could not be written to {FilePath}: {e.Message}");
+            return false;
+        }
+        lock (mLock)
+        {
+            if (mVersion == version) mDirty = false;
+            // Asked for while this write waited for the disk: the next write honours it.
+            if (keepBackup) mKeepBackup = false;
+        }
+        return true;
     }
 
     /// <summary>The text under <paramref name="key"/> in the previous good version of the file, or null.</summary>
     public string? GetBackupString(string key)
     {
-        lock (mLock)
+        WaitForBackgroundWrites();
+        lock (mWriteLock)
         {
             var backup = PreferencesFile.Read(BackupPath);
             return backup != null && key != null && backup.Values.TryGetValue(key, out var e) && e.Kind == PrefKind.Text ? e.Text : null;
@@ -169,18 +266,31 @@ public sealed class Preferences
 
     void Put(string key, PrefEntry entry)
     {
+        if (Store(key, entry)) Changed();
+    }
+
+    /// <summary>Takes the value; false when the key already held it.</summary>
+    bool Store(string key, PrefEntry entry)
+    {
         if (key == null) throw new PreferencesException("a preference needs a key");
         lock (mLock)
         {
-            if (mValues.TryGetValue(key, out var old) && old == entry) return;
+            if (mValues.TryGetValue(key, out var old) && old == entry) return false;
             mValues[key] = entry;
-            Changed();
+            MarkChanged();
+            return true;
         }
     }
 
-    void Changed()
+    void MarkChanged()
     {
         mDirty = true;
+        mVersion++;
+    }
+
+    // Outside the value lock: a write takes the write lock first.
+    void Changed()
+    {
         if (AutoSave) Save();
     }
 
@@ -192,29 +302,30 @@ public sealed class Preferences
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    void Serialize()
+    // Under mLock: it reads the values.
+    void Serialize(ArrayBufferWriter<byte> buffer, ref Utf8JsonWriter? writer)
     {
-        mBuffer.ResetWrittenCount();
-        if (mWriter == null) mWriter = new Utf8JsonWriter(mBuffer, sWriterOptions);
-        else mWriter.Reset(mBuffer);
+        buffer.ResetWrittenCount();
+        if (writer == null) writer = new Utf8JsonWriter(buffer, sWriterOptions);
+        else writer.Reset(buffer);
 
         Span<byte> number = stackalloc byte[48];
-        mWriter.WriteStartObject();
+        writer.WriteStartObject();
         foreach (var pair in mValues)
         {
             var e = pair.Value;
             switch (e.Kind)
             {
-                case PrefKind.Int: mWriter.WriteNumber(pair.Key, e.Int); break;
-                case PrefKind.Text: mWriter.WriteString(pair.Key, e.Text); break;
+                case PrefKind.Int: writer.WriteNumber(pair.Key, e.Int); break;
+                case PrefKind.Text: writer.WriteString(pair.Key, e.Text); break;
                 case PrefKind.Float:
-                    mWriter.WritePropertyName(pair.Key);
-                    mWriter.WriteRawValue(FormatFloat(e.Float, number), skipInputValidation: true);
+                    writer.WritePropertyName(pair.Key);
+                    writer.WriteRawValue(FormatFloat(e.Float, number), skipInputValidation: true);
                     break;
             }
         }
-        mWriter.WriteEndObject();
-        mWriter.Flush();
+        writer.WriteEndObject();
+        writer.Flush();
     }
 
     /// <summary>Shortest round-trip digits, always with a point or exponent so the value reads back as a float.</summary>

@@ -2,7 +2,8 @@ namespace Vantor.Game.Battle;
 
 /// <summary>
 /// The forms of the fighters one battle scene builds, each read once (survival runs meet
-/// fighters again) and each fighter checked before it is built: every form reads, keeps the
+/// fighters again; the shipped forms are shared by the games of a process, <see cref="SharedContent"/>)
+/// and each fighter checked before it is built: every form reads, keeps the
 /// form rules (<see cref="ContentChecks.FormRules"/>) and names only effects the game has. A
 /// fighter that fails is set aside for the next fighter row that can be played.
 /// </summary>
@@ -66,7 +67,7 @@ public sealed class FighterForms
     {
         if (!mRead.TryGetValue(name, out var read))
         {
-            var form = ContentLoader.Of(mHost).Load<CharacterInfo>(string.Format(GameConfig.FIGHETR_CONFIG_PATH, name), out string fault);
+            var form = SharedContent.Load<CharacterInfo>(ContentLoader.Of(mHost), string.Format(GameConfig.FIGHETR_CONFIG_PATH, name), out string fault);
             mRead[name] = read = (form, fault);
         }
         return read;

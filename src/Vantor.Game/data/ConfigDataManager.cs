@@ -4,8 +4,9 @@ namespace Vantor.Game.Data;
 
 /// <summary>
 /// Loads the six design tables (and the modes' rules table) once at start-up and keeps them for
-/// the rest of the run. The tables are read-only after loading; each host holds its own set so
-/// that side-by-side headless games and tests never share one.
+/// the rest of the run. The tables are read-only after loading; each host holds its own slots
+/// (a test may put a table of its own in), filled from the tables of the shipped content that
+/// the games of a process share (<see cref="SharedContent"/>).
 /// </summary>
 public sealed class ConfigDataManager : SingletonMono<ConfigDataManager>
 {
@@ -90,7 +91,7 @@ public sealed class ConfigDataManager : SingletonMono<ConfigDataManager>
     /// </summary>
     T Load<T>(ContentFolder content, string path) where T : class, IRowTable
     {
-        var table = content.Load<T>(path, out string fault);
+        var table = SharedContent.Load<T>(content, path, out string fault);
         string rows = table?.RowFault();
         fault ??= rows;
         if (fault == null) return table;

@@ -106,8 +106,9 @@ public sealed class DataManager : SingletonMono<DataManager>
     {
         string json = PropertyJson.ToJson(saveData);
         if (json.Length <= 10) return;
-        Prefs.SetString(SAVE_GAME_DATA_KEY, json);
-        Prefs.Save();
+        // Written behind the game thread: the profile changes with every coin, and the two
+        // waits for the disk of a safe write would stall the frame that earned it.
+        Prefs.SetStringInBackground(SAVE_GAME_DATA_KEY, json);
     }
 
     // ---- currencies ----

@@ -15,10 +15,5 @@ public sealed class MapInfo : Component
     public Transform p1SpawmPoint;
 
     /// <summary>The stage component of the object tagged "MAP" in the loaded scenes, or null.</summary>
-    public static MapInfo Find(Host host)
-    {
-        foreach (var go in host.Scenes.AllObjects())
-            if (go.CompareTag(MAP_TAG) && go.TryGetComponent<MapInfo>(out var map)) return map;
-        return null;
-    }
+    public static MapInfo Find(Host host) => host.Scenes.FindTaggedObjectOfType<MapInfo>(MAP_TAG);
 }

@@ -19,6 +19,10 @@ public static class SettingsFile
     /// <summary>The file as the player left it, kept when the game cannot use all of it.</summary>
     public const string KEPT_SUFFIX = ".bad";
 
+    // Asked at every start of every game (the simulator starts one a match): looked up once per
+    // type. Before sFields, which is made from it.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> sFieldsOf = new();
+
     // Declaration order: the file reads as the class does.
     static readonly FieldInfo[] sFields = FieldsOf(typeof(GameSettings));
 
@@ -200,7 +204,8 @@ public static class SettingsFile
 
     static bool IsGroup(FieldInfo f) => typeof(ISettingsGroup).IsAssignableFrom(f.FieldType);
 
-    static FieldInfo[] FieldsOf(Type t) => t.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken).ToArray();
+    static FieldInfo[] FieldsOf(Type t) =>
+        sFieldsOf.GetOrAdd(t, static type => type.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken).ToArray());
 
     static string JsonKindOf(Type t) =>
         t == typeof(string) ? "a text" : t == typeof(bool) ? "true or false" : t.IsPrimitive ? "a number"

@@ -91,6 +91,55 @@ public class PreferencesTests
     }
 
     [Fact]
+    public void Background_writes_land_whole_in_order_with_the_backup_and_save_waits_for_them()
+    {
+        using var tmp = new TempDir();
+        string file = tmp.File("prefs.json");
+        var prefs = new Preferences(file, null);
+        prefs.SetString("SAVE_GAME_DATA", "first");
+        for (int i = 0; i < 200; i++)
+        {
+            prefs.SetStringInBackground("SAVE_GAME_DATA", "v" + i);
+            prefs.SetInt("step", i);   // a plain change in between writes at once, with everything so far
+            Assert.Equal("v" + i, prefs.GetString("SAVE_GAME_DATA"));
+        }
+        Assert.True(prefs.Save());
+        Assert.False(prefs.IsDirty);
+        var back = new Preferences(file, null);
+        Assert.Equal(("v199", 199), (back.GetString("SAVE_GAME_DATA"), back.GetInt("step")));
+        Assert.StartsWith("v", prefs.GetBackupString("SAVE_GAME_DATA"));
+        Assert.Equal(new[] { file, file + Preferences.BackupSuffix }, Directory.GetFiles(tmp.Path).Order());
+
+        // Off the sync path alone: only the background write brings the value to the disk.
+        prefs.AutoSave = false;
+        prefs.SetStringInBackground("SAVE_GAME_DATA", "last");
+        SpinWait.SpinUntil(() => !prefs.IsDirty, TimeSpan.FromSeconds(10));
+        Assert.Equal("last", new Preferences(file, null).GetString("SAVE_GAME_DATA"));
+    }
+
+    [Fact]
+    public void A_failed_background_write_is_logged_keeps_the_old_file_and_the_next_save_writes_it()
+    {
+        using var tmp = new TempDir();
+        string file = tmp.File("prefs.json");
+        var (log, lines) = Logged();
+        var prefs = new Preferences(file, log);
+        prefs.SetString("SAVE_GAME_DATA", "kept");
+        string before = File.ReadAllText(file);
+
+        Directory.CreateDirectory(AtomicFile.TempPathFor(file));   // the temporary file cannot be created
+        prefs.SetStringInBackground("SAVE_GAME_DATA", "new");
+        SpinWait.SpinUntil(() => lines.Contains("background write"), TimeSpan.FromSeconds(10));
+        Assert.True(lines.Contains("could not be written"));
+        Assert.True(prefs.IsDirty);
+        Assert.Equal(before, File.ReadAllText(file));
+
+        Directory.Delete(AtomicFile.TempPathFor(file));
+        Assert.True(prefs.Save());
+        Assert.Equal("new", new Preferences(file, null).GetString("SAVE_GAME_DATA"));
+    }
+
+    [Fact]
     public void Atomic_write_interrupted_midway_leaves_old_content_and_no_temp()
     {
         using var tmp = new TempDir();

@@ -40,7 +40,12 @@ sealed class DataGame : HeadlessGame
     public SaveGameManager Saves => SaveGameManager.I;
     public string StoredProfile => Host.Platform.Prefs.GetString(DataManager.SAVE_GAME_DATA_KEY, "");
     public string PathOf(string file) => Path.Combine(Dir, file);
-    public byte[] Bytes(string file) => File.ReadAllBytes(PathOf(file));
+    /// <summary>A file of the data folder as the disk has it once the profile's background write is done.</summary>
+    public byte[] Bytes(string file)
+    {
+        Host.Platform.Prefs.WaitForBackgroundWrites();
+        return File.ReadAllBytes(PathOf(file));
+    }
 
     /// <summary>A second launch on the same data folder: a new host with fresh services, and nothing recorded yet.</summary>
     public DataGame Relaunch(string deviceId = "device-A")

@@ -90,6 +90,36 @@ public class ReplayTests
         Assert.True(replay.Frames > 60);
     }
 
+    [Fact]
+    public void The_recording_room_outlives_its_game_but_each_recording_stays_its_own()
+    {
+        // One game after the other on this thread, the way the simulator plays: the second may record in the first's room.
+        var kept = new List<byte[]>();
+        foreach (var (mode, seed) in new[] { ("arcade", 3), ("versus", 4) })
+        {
+            using var game = new BattleGame(seed);
+            kept.Add(File.ReadAllBytes(ReplayGame.Record(game, Options(mode), Prepare(mode), 30 * 120).Path));
+        }
+        foreach (var bytes in kept)
+        {
+            using var viewer = new HeadlessGame(99);
+            string path = Path.Combine(viewer.Dir, "kept" + ReplayFile.Extension);
+            File.WriteAllBytes(path, bytes);
+            var played = ReplayGame.Play(viewer, path, out string refusal);
+            Assert.Null(refusal);
+            Assert.True(played.MatchesRecording);
+        }
+
+        // A game that ended in the middle of a battle has handed its room on: it keeps nothing more.
+        var ended = new BattleGame(8);
+        ended.Enter(Options("versus"));
+        ended.UntilFightStarts();
+        ended.Host.Frames(30);
+        var recorder = ReplayRecorder.Of(ended.Host);
+        ended.Dispose();
+        Assert.Null(recorder.Finish());
+    }
+
     static QuickMatchOptions Options(string mode) => new()
     {
         Mode = mode is "tower" or "tournament" ? "arcade" : mode,

@@ -28,6 +28,18 @@ public sealed class ReplayInputTrack
     public int Count { get; private set; }
 
     public void Clear() => Count = 0;
+
+    /// <summary>The changes noted so far in a track of their own, just big enough.</summary>
+    public ReplayInputTrack Copy()
+    {
+        var copy = new ReplayInputTrack(Math.Max(Count, 1)) { Count = Count };
+        Array.Copy(mFrame, copy.mFrame, Count);
+        Array.Copy(mHeld, copy.mHeld, Count);
+        Array.Copy(mDown, copy.mDown, Count);
+        Array.Copy(mX, copy.mX, Count);
+        Array.Copy(mY, copy.mY, Count);
+        return copy;
+    }
     public bool Full => Count == mFrame.Length;
 
     /// <summary>Notes the controls of <paramref name="frame"/> when they differ from the last ones noted; false when the room is used up.</summary>

@@ -8,9 +8,35 @@ namespace Vantor.Game.Battle.Replay;
 /// </summary>
 public sealed class ReplayRecorder : Component
 {
-    /// <summary>The recording room, kept by the game from one battle to the next.</summary>
-    sealed class Room
+    /// <summary>
+    /// The recording room, kept by the game from one battle to the next and, when the game ends,
+    /// handed on to the next game of the process (the simulator plays each match in a game of
+    /// its own; the room is most of what a match's set-up would otherwise allocate).
+    /// </summary>
+    sealed class Room : IDisposable
     {
+        static readonly System.Collections.Concurrent.ConcurrentBag<Room> sSpare = new();
+
+        /// <summary>The game recording into this room; a room handed on belongs to no game that ended.</summary>
+        public Host Owner;
+
+        public static Room Of(Host host)
+        {
+            var room = host.GetSlot<Room>();
+            if (room != null) return room;
+            if (!sSpare.TryTake(out room)) room = new Room();
+            room.Owner = host;
+            host.SetSlot(room);
+            host.DisposeWithHost(room);
+            return room;
+        }
+
+        public void Dispose()
+        {
+            Owner = null;
+            sSpare.Add(this);
+        }
+
         public readonly ReplayInputTrack Inputs = new();
         public readonly uint[] Checks = new uint[ReplayFile.MaxFrames / ReplayFile.CheckEvery + 1];
         public readonly List<ReplayEvent> Events = new(64);
@@ -39,8 +65,7 @@ public sealed class ReplayRecorder : Component
     public static ReplayRecorder Begin(InGameManager battle)
     {
         var host = battle.host;
-        var room = host.GetSlot<Room>();
-        if (room == null) host.SetSlot(room = new Room());
+        var room = Room.Of(host);
         room.Inputs.Clear();
         room.Events.Clear();
         room.Queued.Clear();
@@ -117,11 +142,13 @@ public sealed class ReplayRecorder : Component
     {
         if (mFinished) return null;
         mFinished = true;
-        if (mStopped) return null;
+        // A game that has ended has handed its room on: what it held may be another game's now.
+        if (mStopped || mRoom.Owner != host) return null;
         var f = mFile;
         f.Frames = mFrame;
         f.Outcome = Outcome(mBattle);
-        f.Inputs = mRoom.Inputs;
+        // Copied out: the room records the next battle, perhaps of another game.
+        f.Inputs = mRoom.Inputs.Copy();
         f.Events = new List<ReplayEvent>(mRoom.Events);
         f.Checks = mRoom.Checks.AsSpan(0, mChecks).ToArray();
         return ReplayFolder.Save(host, f);
