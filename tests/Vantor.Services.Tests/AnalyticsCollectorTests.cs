@@ -16,6 +16,9 @@ public sealed class AnalyticsCollectorTests : IDisposable
     string[] Stored() => File.Exists(StoreFile) ? File.ReadAllLines(StoreFile) : [];
 
     static readonly CollectorTiming sQuick = new() { batchSize = 3, timeoutSeconds = 0.5f, firstRetrySeconds = 0.1f, maxRetrySeconds = 0.2f, attempts = 2 };
+    // Where the collector is up, a slow first answer on a busy machine (the service's first request
+    // compiles its code) must not count as a failure: a retried batch would arrive twice.
+    static readonly CollectorTiming sPatient = new() { batchSize = 3, timeoutSeconds = 15f, firstRetrySeconds = 0.1f, maxRetrySeconds = 0.2f, attempts = 2 };
 
     static bool IsWarning(string line) => line.Contains("[WARN]") || line.Contains("[ERROR]");
 
@@ -23,7 +26,7 @@ public sealed class AnalyticsCollectorTests : IDisposable
     public async Task The_collector_gets_every_event_in_order_with_its_parameters_as_the_local_file_has_them()
     {
         await using var collector = await Loopback.Start(Program.CreateApp([], mStore));
-        using var game = new TrackingGame(collector.Address + AnalyticsCollector.PATH, sQuick);
+        using var game = new TrackingGame(collector.Address + AnalyticsCollector.PATH, sPatient);
         for (int stage = 1; stage <= 10; stage++)
         {
             game.Tracking.TrackEvent("PLAY_TOWER", new Dictionary<string, object> { ["Stage"] = stage, ["Mode"] = GameMode.TOWER });

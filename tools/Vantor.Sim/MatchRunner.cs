@@ -13,7 +13,8 @@ static class MatchRunner
     /// <summary>The battle's opening (loading, banners) comes before the fight and is not counted against the limit.</summary>
     const float OpeningAllowanceSeconds = 30f;
 
-    public static MatchResult Play(SimOptions options, int index, int seed)
+    /// <summary>Plays the match; <paramref name="profile"/>, when given, takes the frames measured.</summary>
+    public static MatchResult Play(SimOptions options, int index, int seed, StepProfile profile = null)
     {
         var o = options.ForMatch(seed);
         var r = new MatchResult { Index = index, Seed = seed, Mode = o.Mode.ToString(), Difficulty = o.Difficulty.ToString() };
@@ -26,7 +27,7 @@ static class MatchRunner
         {
             MatchSetup.Prepare(host, o, r);
             r.AiRow = GameManager.I.enemyAILv;
-            Run(host, o, r);
+            Run(host, o, r, profile);
             if (o.Replays != null) KeepReplay(host, o.Replays, index);
         }
         catch (Exception e)
@@ -43,16 +44,18 @@ static class MatchRunner
         return r;
     }
 
-    static void Run(Host host, SimOptions o, MatchResult r)
+    static void Run(Host host, SimOptions o, MatchResult r, StepProfile profile)
     {
         var observer = new MatchObserver(r);
         int maxFrames = (int)((o.MaxSeconds + OpeningAllowanceSeconds) * GameTime.FrameRate);
         int trainingFrames = (int)(o.TrainingSeconds * GameTime.FrameRate);
         r.FrameMicros.Capacity = Math.Max(0, (int)(o.MaxSeconds * GameTime.FrameRate));
         BaseCharacter lastNpc = null;
+        host.Profile = profile;
         for (int frame = 1; frame <= maxFrames; frame++)
         {
             long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+            profile?.Drop();   // what an unmeasured frame left
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
             long t1 = Stopwatch.GetTimestamp();
@@ -77,6 +80,7 @@ static class MatchRunner
                     r.AllocatedBytes += bytes1 - bytes0;
                     if (bytes1 != bytes0) r.AllocFrames++;
                     r.MeasuredFrames++;
+                    profile?.Keep();
                 }
             }
             if (player.isDead) { r.Outcome = "P2"; return; }

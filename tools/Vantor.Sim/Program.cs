@@ -64,6 +64,7 @@ public static class Program
         var o = SimOptions.Parse(args, 1);
         if (!args.Contains("--count")) o.Count = 60;
         if (!args.Contains("--parallel")) o.Parallel = 1;
+        if (o.Profile != null && o.Parallel != 1) throw new ArgumentException("--profile measures one thread: leave --parallel out");
         int warmup = args.Contains("--warmup-matches") ? o.WarmupMatches : Math.Min(30, o.Count / 2);
         var first = new FrameHistogram();
         long steadyBytes = 0, steadyFrames = 0, steadyAllocFrames = 0;
@@ -71,7 +72,7 @@ public static class Program
         long processBytes = GC.GetTotalAllocatedBytes(precise: true);
         var summary = SimRunner.Run(o, (i, seed) =>
         {
-            var r = MatchRunner.Play(o, i, seed);
+            var r = MatchRunner.Play(o, i, seed, i < warmup ? null : o.Profile);
             if (i < warmup)
             {
                 if (i < FirstMatches && r.FrameMicros != null) { first.Add(r.FrameMicros); Interlocked.Increment(ref firstCount); }
@@ -94,6 +95,11 @@ public static class Program
             ? string.Create(inv, $"{{\"matches\": {summary.Matches}, \"warmup_matches\": {warmup}, \"measured_frames\": {steadyFrames}, \"frame_us_p50\": {summary.FrameUsP50:0.00}, \"frame_us_p99\": {summary.FrameUsP99:0.00}, \"alloc_bytes_per_frame\": {bytesPerFrame:0.000}, \"alloc_frames\": {steadyAllocFrames}, \"first_matches\": {firstCount}, \"first_frame_us_p50\": {firstP50:0.00}, \"first_frame_us_p99\": {firstP99:0.00}, \"alloc_mb_per_match\": {mbPerMatch:0.00}, \"exceptions\": {summary.Exceptions}}}")
             : string.Create(inv, $"matches={summary.Matches} warmup_matches={warmup} measured_frames={steadyFrames} frame_us_p50={summary.FrameUsP50:0.0} frame_us_p99={summary.FrameUsP99:0.0} alloc_bytes_per_frame={bytesPerFrame:0.00} alloc_frames={steadyAllocFrames} " +
                                 $"first_matches={firstCount} first_frame_us_p50={firstP50:0.0} first_frame_us_p99={firstP99:0.0} alloc_mb_per_match={mbPerMatch:0.00} exceptions={summary.Exceptions}"));
+        if (o.Profile != null)
+        {
+            Console.WriteLine($"where a steady frame goes ({o.Profile.Frames} frames; the timing itself adds to each line):");
+            foreach (var line in o.Profile.Lines(40)) Console.WriteLine(line);
+        }
         return summary.Exceptions > 0 ? 1 : 0;
     }
 

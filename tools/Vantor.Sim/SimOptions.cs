@@ -1,3 +1,4 @@
+using Vantor.Engine;
 
 namespace Vantor.Sim;
 
@@ -27,6 +28,8 @@ public sealed class SimOptions
     public int WarmupMatches = 30;
     public bool Json;
     public bool Quiet;
+    /// <summary>Bench: where the measured frames' time went, per phase of a step and per kind of component; null when not asked.</summary>
+    public StepProfile Profile;
     /// <summary>A folder to keep each match's replay in, or null.</summary>
     public string Replays;
 
@@ -45,6 +48,7 @@ public sealed class SimOptions
         "  --warmup-matches N         bench: matches before the steady state is measured (half the count, at most 30)\n" +
         "  --json                     print the summary as JSON\n" +
         "  --quiet                    no match lines\n" +
+        "  --profile                  bench: where the measured frames' time goes (one thread)\n" +
         "  --replays DIR              keep every match's replay in DIR";
 
     public static SimOptions Parse(string[] args, int start)
@@ -57,6 +61,7 @@ public sealed class SimOptions
             {
                 case "--json": o.Json = true; continue;
                 case "--quiet": o.Quiet = true; continue;
+                case "--profile": o.Profile = new StepProfile(); continue;
             }
             if (i + 1 >= args.Length) throw new ArgumentException($"'{a}' needs a value");
             string v = args[++i];

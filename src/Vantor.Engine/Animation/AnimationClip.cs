@@ -1,4 +1,5 @@
 #nullable disable
+using System.Runtime.InteropServices;
 using System.Text.Json.Serialization;
 
 namespace Vantor.Engine.Animation;
@@ -110,14 +111,16 @@ public sealed class AnimationClip
         }
     }
 
-    static Vector2 Sample(List<Key> keys, float time)
+    static Vector2 Sample(List<Key> list, float time)
     {
+        // Read in place: a key is nine fields, and copying each one the scan passes adds up.
+        var keys = CollectionsMarshal.AsSpan(list);
         if (time <= keys[0].time) return new Vector2(keys[0].a, keys[0].b);
-        int last = keys.Count - 1;
+        int last = keys.Length - 1;
         if (time >= keys[last].time) return new Vector2(keys[last].a, keys[last].b);
         int i = 0;
         while (keys[i + 1].time <= time) i++;
-        var k0 = keys[i]; var k1 = keys[i + 1];
+        ref readonly var k0 = ref keys[i]; ref readonly var k1 = ref keys[i + 1];
         float t = Curve.Eval(k0, (time - k0.time) / (k1.time - k0.time));
         return new Vector2(k0.a + (k1.a - k0.a) * t, k0.b + (k1.b - k0.b) * t);
     }

@@ -9,6 +9,25 @@ public sealed class Bone
     public Matrix3x2 World = Matrix3x2.Identity;
     /// <summary>World as the latest step began, for pictures drawn between steps.</summary>
     public Matrix3x2 StepStartWorld = Matrix3x2.Identity;
+    // The local matrix and the values it was built from: most bones of a clip are not keyed, and
+    // rebuilding their rotation every frame is most of what posing costs.
+    Matrix3x2 mLocal;
+    float mLocalX, mLocalY, mLocalRotation, mLocalScaleX, mLocalScaleY;
+    bool mLocalBuilt;
+
+    /// <summary>The local matrix of the current values, rebuilt only when one of them changed (to the bit).</summary>
+    internal Matrix3x2 Local()
+    {
+        if (!mLocalBuilt || !Same(x, mLocalX) || !Same(y, mLocalY) || !Same(rotation, mLocalRotation) || !Same(scaleX, mLocalScaleX) || !Same(scaleY, mLocalScaleY))
+        {
+            mLocal = Matrix3x2.CreateScale(scaleX, scaleY) * Matrix3x2.CreateRotation(rotation * Mathf.Deg2Rad) * Matrix3x2.CreateTranslation(x, y);
+            mLocalX = x; mLocalY = y; mLocalRotation = rotation; mLocalScaleX = scaleX; mLocalScaleY = scaleY;
+            mLocalBuilt = true;
+        }
+        return mLocal;
+    }
+
+    static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     internal Bone(BoneData data) { Data = data; SetToSetupPose(); }
 
@@ -27,6 +46,23 @@ public sealed class Slot
     public ShapeAttachment attachment;
 
     internal Slot(SlotData data) { Data = data; color = data.color; }
+
+    // The last two names looked up in the skin and what it gave: a clip that shows another
+    // attachment than the set-up one would otherwise look both up every frame.
+    SkinData mLookedUpIn;
+    string mNameA, mNameB;
+    ShapeAttachment mFoundA, mFoundB;
+
+    internal ShapeAttachment Lookup(SkinData skin, string name)
+    {
+        if (skin != mLookedUpIn) { mLookedUpIn = skin; mNameA = mNameB = null; }
+        if (ReferenceEquals(name, mNameA)) return mFoundA;
+        if (ReferenceEquals(name, mNameB)) return mFoundB;
+        var found = skin.Find(Data.name, name);
+        mNameB = mNameA; mFoundB = mFoundA;
+        mNameA = name; mFoundA = found;
+        return found;
+    }
 }
 
 /// <summary>
@@ -84,7 +120,7 @@ public sealed class Skeleton
         var slot = Slots[slotIndex];
         if (slot.attachmentName == attachmentName && slot.attachment != null) return;
         slot.attachmentName = attachmentName;
-        slot.attachment = string.IsNullOrEmpty(attachmentName) || Skin == null ? null : Skin.Find(slot.Data.name, attachmentName);
+        slot.attachment = string.IsNullOrEmpty(attachmentName) || Skin == null ? null : slot.Lookup(Skin, attachmentName);
     }
 
     /// <summary>Keeps the current pose as the one the coming step starts from.</summary>
@@ -99,8 +135,7 @@ public sealed class Skeleton
         for (int i = 0; i < Bones.Length; i++)
         {
             var b = Bones[i];
-            var local = Matrix3x2.CreateScale(b.scaleX, b.scaleY) * Matrix3x2.CreateRotation(b.rotation * Mathf.Deg2Rad) *
-                        Matrix3x2.CreateTranslation(b.x, b.y);
+            var local = b.Local();
             int p = b.Data.parentIndex;
             b.World = p < 0 ? local : local * Bones[p].World;
         }

@@ -126,6 +126,7 @@ public abstract class Component
         if (IsDestroyed) return;
         if (mRunning) Disable();
         IsDestroyed = true;
+        if (this is UI.ILayoutController layout) host.LayoutControllers.Remove(layout);
         host.Components.Destroyed();
         host.Scheduler.StopAll(this);
         if (mAwoken) OnDestroy();

@@ -98,26 +98,34 @@ public sealed class ComponentRegistry
         q.Compact();
     }
 
-    internal void RunUpdates()
+    internal void RunUpdates(StepProfile? profile = null)
     {
         MergeIncoming();
         var list = mUpdate;
         for (list.Cursor = 0; list.Cursor < list.Count; list.Cursor++)
         {
             var c = list[list.Cursor];
-            if (c.mRunning && c.mStarted) c.Update();
+            if (!c.mRunning || !c.mStarted) continue;
+            if (profile == null) { c.Update(); continue; }
+            long t = System.Diagnostics.Stopwatch.GetTimestamp();
+            c.Update();
+            profile.Component(c, late: false, t);
         }
         list.Cursor = -1;
     }
 
-    internal void RunLateUpdates()
+    internal void RunLateUpdates(StepProfile? profile = null)
     {
         MergeIncoming();   // components started after the updates take part in this frame's late updates
         var list = mLate;
         for (list.Cursor = 0; list.Cursor < list.Count; list.Cursor++)
         {
             var c = list[list.Cursor];
-            if (c.mRunning && c.mStarted) c.LateUpdate();
+            if (!c.mRunning || !c.mStarted) continue;
+            if (profile == null) { c.LateUpdate(); continue; }
+            long t = System.Diagnostics.Stopwatch.GetTimestamp();
+            c.LateUpdate();
+            profile.Component(c, late: true, t);
         }
         list.Cursor = -1;
     }

@@ -56,6 +56,7 @@ public sealed class GameObject
         c.Attach(this);
         mComponents.Add(c);
         if (c is UI.UIRect) MarkUI();
+        if (c is UI.ILayoutController layout) host.LayoutControllers.Add(layout);
         if (InUI) host.LayoutChanged();
         host.Components.Register(c);
         if (activeInHierarchy) c.Activate();

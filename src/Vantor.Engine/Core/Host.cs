@@ -93,29 +93,45 @@ public sealed partial class Host : IDisposable
             mUI?.Navigation.Step();
             return;
         }
+        var profile = Profile;
+        profile?.Begin();
         mRender?.BeginStep();              // where things were, for pictures drawn between steps
         mUI?.BeginStep();
         Time.Advance(realSeconds);
         Scenes.Tick();
+        profile?.Phase("step begin, scenes");
         // The engine's services are made on first use, but they run here, in this order, whoever
         // asked for them first. The pointer is routed before the snapshot, so an on-screen button
         // pressed this frame is in this frame's controls.
         mUI?.RouteInput();
+        profile?.Phase("pointer, UI layout");
         mInput?.Snapshot();
         DrainPosted();
+        profile?.Phase("controls, posted calls");
         Components.RunStarts();
-        Components.RunUpdates();           // fighters: state action, then state decision
+        profile?.Phase("starts");
+        Components.RunUpdates(profile);    // fighters: state action, then state decision
+        profile?.Phase("updates");
         Scheduler.Tick(Time.deltaTime, Time.unscaledDeltaTime);
+        profile?.Phase("routines");
         mTweens?.Advance();
         mPool?.DespawnDue();               // delayed despawns count down with the tweens
+        profile?.Phase("tweens, despawns");
         // After the game's updates, so that a key a screen's own update answers (Esc, the pause key) is not answered twice.
         mUI?.Navigation.Step();
+        profile?.Phase("menu navigation");
         Components.RunStarts();
-        Components.RunLateUpdates();       // camera
+        Components.RunLateUpdates(profile); // camera
+        profile?.Phase("late updates");
         Scheduler.EndOfFrame();
         mAudio?.Advance();
+        profile?.Phase("end of frame, audio");
         FlushDestroyed();
+        profile?.Phase("destroyed");
     }
+
+    /// <summary>When set, each step notes where its time went (the simulator's bench).</summary>
+    public StepProfile Profile { get; set; }
 
     /// <summary>
     /// Draws the frame just stepped: the world through its camera, then the UI canvases over it.

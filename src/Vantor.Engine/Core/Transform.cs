@@ -34,11 +34,17 @@ public sealed class Transform
         get => mLocalScale;
         set
         {
-            if (gameObject.InUI && value != mLocalScale) gameObject.host.LayoutChanged();
+            if (gameObject.InUI && value != mLocalScale && ScaleNearLayout()) gameObject.host.LayoutChanged();
             mLocalScale = value;
             MarkDirty();
         }
     }
+
+    /// <summary>
+    /// A scale matters to the layout of the object itself or of its parent; elsewhere it only
+    /// changes how big a part is drawn, which HUD pulses and punches do every frame.
+    /// </summary>
+    bool ScaleNearLayout() => UI.UILayout.Arranges(gameObject) || (mParent != null && UI.UILayout.Arranges(mParent.gameObject));
 
     /// <summary>Local-to-world matrix (row-vector convention of System.Numerics).</summary>
     public Matrix3x2 localToWorldMatrix

@@ -12,6 +12,12 @@ public interface IDeviceReadings
     bool PadPressed(int pad, PadButton button);
     /// <summary>The left stick with y up, as the device reports it (no dead zone).</summary>
     Vector2 LeftStick(int pad);
+
+    /// <summary>
+    /// A key or a gamepad button went down this frame. The battle asks every frame; a reading
+    /// that knows its presses answers without asking about every key.
+    /// </summary>
+    bool AnyPressed() => this.FirstKeyPressed() != Key.None || this.FirstPadPressed() != PadButton.None;
 }
 
 /// <summary>Questions every device reading answers the same way.</summary>
@@ -38,10 +44,6 @@ public static class DeviceQueries
         }
         return PadButton.None;
     }
-
-    /// <summary>A key or a gamepad button went down this frame.</summary>
-    public static bool AnyPressed(this IDeviceReadings devices) =>
-        devices.FirstKeyPressed() != Key.None || devices.FirstPadPressed() != PadButton.None;
 
     /// <summary>The button is down on any connected pad.</summary>
     public static bool AnyPadDown(this IDeviceReadings devices, PadButton button)
@@ -72,4 +74,5 @@ public sealed class NoDevices : IDeviceReadings
     public bool PadDown(int pad, PadButton button) => false;
     public bool PadPressed(int pad, PadButton button) => false;
     public Vector2 LeftStick(int pad) => Vector2.Zero;
+    public bool AnyPressed() => false;
 }

@@ -73,4 +73,14 @@ public sealed class ScriptedDevices : IDeviceReadings
     public bool PadDown(int pad, PadButton button) => pad == 0 && mButtons.Contains(button);
     public bool PadPressed(int pad, PadButton button) => pad == 0 && mButtonPressedAt.TryGetValue(button, out int at) && ThisFrame(at);
     public Vector2 LeftStick(int pad) => pad == 0 ? Stick : Vector2.Zero;
+
+    public bool AnyPressed()
+    {
+        foreach (var (key, at) in mKeyPressedAt)
+            if (key != Key.None && ThisFrame(at)) return true;
+        if (!PadPlugged) return false;
+        foreach (var (button, at) in mButtonPressedAt)
+            if (button != PadButton.None && ThisFrame(at)) return true;
+        return false;
+    }
 }

@@ -5,13 +5,17 @@ namespace Vantor.Engine.Platform;
 /// <summary>
 /// Writes log lines to a file (log.txt in the data folder). The calling thread only copies the
 /// line into a queue: a worker of its own writes and flushes it, so a once-a-second line of a
-/// fight never waits on the disk. An error line waits until it is on disk, so a crash keeps
+/// fight never waits on the disk. Nor does the line wake the worker, which would cost the fight
+/// a call into the system: the worker looks at the queue a few times a second, or at once when
+/// the queue fills or something waits for the disk. An error line waits until it is on disk, so a crash keeps
 /// everything up to its last error; closing writes out what is queued. The previous run's log is
 /// kept as log.prev.txt. Safe to call from any thread.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     const int InitialQueueChars = 16 * 1024;
+    /// <summary>How long a line may wait in the queue before the worker writes it.</summary>
+    public const int WriteEveryMs = 200;
 
     readonly object mLock = new();
     readonly AutoResetEvent mWake = new(false);
@@ -57,7 +61,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             newline.AsSpan().CopyTo(mQueued.AsSpan(mQueuedLength + line.Length));
             mQueuedLength = need;
             mLinesQueued++;
-            mWake.Set();
+            if (mQueuedLength > InitialQueueChars / 2) mWake.Set();
         }
         if (level == LogLevel.Error) Flush();
     }
@@ -80,7 +84,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         while (true)
         {
-            mWake.WaitOne();
+            mWake.WaitOne(WriteEveryMs);
             int length;
             long lines;
             bool closing;

@@ -13,4 +13,7 @@ public sealed partial class Host
     internal int LayoutVersion;
 
     internal void LayoutChanged() => LayoutVersion++;
+
+    /// <summary>Every layout controller of this host's objects, so a UI without one at work is not walked for nothing.</summary>
+    internal readonly List<ILayoutController> LayoutControllers = new();
 }

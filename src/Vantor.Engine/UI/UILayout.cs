@@ -35,6 +35,14 @@ public static class UILayout
         owner.gameObject?.host.LayoutChanged();
     }
 
+    /// <summary>The object has a layout controller of its own.</summary>
+    internal static bool Arranges(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is ILayoutController) return true;
+        return false;
+    }
+
     static void RunControllers(IReadOnlyList<Component> comps)
     {
         for (int i = 0; i < comps.Count; i++)

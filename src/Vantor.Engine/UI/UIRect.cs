@@ -34,7 +34,7 @@ public sealed class UIRect : Component
     public Vector2 anchorMin { get => mAnchorMin; set => Set(ref mAnchorMin, value); }
     public Vector2 anchorMax { get => mAnchorMax; set => Set(ref mAnchorMax, value); }
     public Vector2 pivot { get => mPivot; set => Set(ref mPivot, value); }
-    public Vector2 anchoredPosition { get => mAnchoredPosition; set => Set(ref mAnchoredPosition, value); }
+    public Vector2 anchoredPosition { get => mAnchoredPosition; set => Move(value); }
     public Vector2 sizeDelta { get => mSizeDelta; set => Set(ref mSizeDelta, value); }
 
     /// <summary>Distance of the top-left corner from the anchors' top-left (left, top insets when stretched).</summary>
@@ -121,6 +121,19 @@ public sealed class UIRect : Component
         field = value;
         mLocalVersion++;
         gameObject?.host.LayoutChanged();
+    }
+
+    /// <summary>
+    /// A move matters only to a layout of the parent, which places its children; the rectangle's
+    /// size, and so the layouts inside it, stay as they were. A joystick knob moves every frame.
+    /// </summary>
+    void Move(Vector2 value)
+    {
+        if (mAnchoredPosition == value) return;
+        mAnchoredPosition = value;
+        mLocalVersion++;
+        var parent = gameObject?.transform.parent;
+        if (parent != null && UILayout.Arranges(parent.gameObject)) gameObject.host.LayoutChanged();
     }
 
     void Validate()

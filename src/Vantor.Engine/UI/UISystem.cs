@@ -121,11 +121,20 @@ public sealed class UISystem
     /// <summary>Positions children of every layout group on the enabled canvases.</summary>
     public void LayoutAll()
     {
+        // The walk only runs controllers: with none at work (a battle's HUD) it would change nothing.
+        if (!AnyLayoutAtWork()) return;
         for (int i = 0; i < mCanvases.Count; i++)
         {
             var c = mCanvases[i];
             if (c.isActiveAndEnabled && c.isRootCanvas) UILayout.Apply(c.gameObject);
         }
+    }
+
+    bool AnyLayoutAtWork()
+    {
+        var all = mHost.LayoutControllers;
+        for (int i = 0; i < all.Count; i++) if (((Component)all[i]).isActiveAndEnabled) return true;
+        return false;
     }
 
     /// <summary>Gives typed text to a field; the previous field ends its edit.</summary>

@@ -164,4 +164,32 @@ public class AnimationStateTests
         st.Apply();
         Assert.Equal(0f, sk.FindBone("fore").rotation, 2);
     }
+
+    [Theory]
+    [InlineData("swing", "idle", "swing")]
+    [InlineData("idle", "still", "idle")]
+    public void Posing_frame_after_frame_matches_a_skeleton_posed_afresh(string first, string second, string third)
+    {
+        var (sk, st, _) = Make();
+        var clips = new[] { first, second, third };
+        for (int frame = 0; frame < 60; frame++)
+        {
+            if (frame % 20 == 0) st.SetAnimation(0, clips[frame / 20], true);
+            if (frame == 30) sk.SetSkin("blue");
+            st.Update(Dt);
+            st.Apply();
+            sk.UpdateWorldTransform();
+
+            var fresh = new Skeleton(sk.Data);
+            for (int i = 0; i < sk.Bones.Length; i++)
+            {
+                var (b, f) = (sk.Bones[i], fresh.Bones[i]);
+                (f.x, f.y, f.rotation, f.scaleX, f.scaleY) = (b.x, b.y, b.rotation, b.scaleX, b.scaleY);
+            }
+            fresh.UpdateWorldTransform();
+            for (int i = 0; i < sk.Bones.Length; i++) Assert.Equal(fresh.Bones[i].World, sk.Bones[i].World);
+            foreach (var slot in sk.Slots)
+                Assert.Same(sk.Skin.Find(slot.Data.name, slot.attachmentName), slot.attachment);
+        }
+    }
 }

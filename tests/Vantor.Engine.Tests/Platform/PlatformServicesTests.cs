@@ -87,4 +87,18 @@ public class PlatformServicesTests
         Assert.Equal(big, lines[27]);
         Assert.Equal("burst 49", lines[51]);
     }
+
+    [Fact]
+    public void File_log_writes_an_info_line_soon_without_being_asked()
+    {
+        using var tmp = new TempDir();
+        using var sink = new FileLogSink(tmp.File("log.txt"));
+        string Read() { using var s = new FileStream(tmp.File("log.txt"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite); return new StreamReader(s).ReadToEnd(); }
+
+        sink.Write(LogLevel.Info, "BATTLE TIMER :3".AsSpan());
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!Read().Contains("BATTLE TIMER :3") && waited.ElapsedMilliseconds < 5000) Thread.Sleep(10);
+        Assert.Contains("BATTLE TIMER :3", Read());
+        Assert.True(waited.ElapsedMilliseconds < FileLogSink.WriteEveryMs * 5, $"the line took {waited.ElapsedMilliseconds} ms to reach the disk");
+    }
 }

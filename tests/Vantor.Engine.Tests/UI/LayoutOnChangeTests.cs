@@ -43,6 +43,7 @@ public class LayoutOnChangeTests : UITestKit
     {
         "resize a child", "hide a child", "add a child", "destroy a child", "preferred height", "layout setting",
         "disable the layout", "scale the column", "reorder the children", "show a holder's subtree again",
+        "move a child", "scale a child",
     };
 
     void Make(string change)
@@ -57,6 +58,8 @@ public class LayoutOnChangeTests : UITestKit
             case "layout setting": mLayout.spacing = 12; break;
             case "disable the layout": mLayout.enabled = false; break;
             case "scale the column": mColumn.transform.localScale = new Vector2(0.5f, 0.5f); break;
+            case "move a child": mA.anchoredPosition = new Vector2(40, 25); break;
+            case "scale a child": mA.transform.localScale = new Vector2(1.5f, 1.5f); break;
             case "reorder the children": mB.transform.SetAsFirstSibling(); break;
             case "show a holder's subtree again":
                 mNested.transform.parent.gameObject.SetActive(false);
@@ -91,5 +94,40 @@ public class LayoutOnChangeTests : UITestKit
         var rects = new[] { mA, mB, mColumn, mNested }.Where(r => !r.IsDestroyed).Select(r => r.Rect).ToArray();
         host.UI.LayoutAll();
         Assert.Equal(rects, new[] { mA, mB, mColumn, mNested }.Where(r => !r.IsDestroyed).Select(r => r.Rect).ToArray());
+    }
+
+    [Fact]
+    public void A_part_moved_and_scaled_away_from_any_layout_does_not_lay_out()
+    {
+        // A HUD punch or a joystick knob: the nested item's holder and the item itself arrange nothing.
+        mCounter.Count = 0;
+        for (int frame = 1; frame <= 4; frame++)
+        {
+            mNested.transform.localScale = new Vector2(1f + 0.1f * frame, 1f + 0.1f * frame);
+            mNested.anchoredPosition = new Vector2(3f * frame, -2f * frame);
+            host.Step();
+            host.UI.Draw(new HeadlessGraphics());
+        }
+        Assert.Equal(0, mCounter.Count);
+        Assert.Equal(new Vector2(12f, -8f), mNested.anchoredPosition);
+    }
+
+    [Fact]
+    public void With_no_layout_at_work_a_layout_that_comes_later_still_runs()
+    {
+        mLayout.enabled = false;
+        mCounter.enabled = false;
+        mA.sizeDelta = new Vector2(100, 50);
+        host.Step();
+
+        var row = UIBuilder.Node(canvas, "Row").Place(AnchorPreset.TopLeft, 0, 0, 200, 20);
+        var late = row.gameObject.AddComponent<LayoutCounter>();
+        host.Step();
+        Assert.True(late.Count > 0, "the layout added later never ran");
+
+        GameObject.DestroyImmediate(late);
+        mLayout.enabled = true;
+        host.Step();
+        Assert.Equal(50f + 40f, mColumn.Rect.height);   // the column fits its resized items again
     }
 }
