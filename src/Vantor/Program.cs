@@ -56,6 +56,7 @@ public static class Program
             return 1;
         }
 
+        StartUpAhead.Begin();   // while the window opens
         using var host = OpenHost(options.Seed ?? Environment.TickCount, dataDir);
         // Released after the platform services (they were made first and hold the log file in it).
         if (replay != null) host.DisposeWithHost(new ThrowawayFolder(dataDir));

@@ -19,6 +19,12 @@ public static class MenuAudioSet
     /// <summary>Music sits under the interface sounds so clicks stay clear.</summary>
     public const float MusicVolume = 0.55f;
 
+    /// <summary>Makes every interface sound now (they are made once per process).</summary>
+    public static void MakeSounds()
+    {
+        foreach (var clip in sClips) _ = clip.Value;
+    }
+
     public static MenuSound[] Sounds()
     {
         var list = new MenuSound[sSounds.Length];

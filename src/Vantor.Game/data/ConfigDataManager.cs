@@ -86,6 +86,22 @@ public sealed class ConfigDataManager : SingletonMono<ConfigDataManager>
     }
 
     /// <summary>
+    /// Reads the shipped tables (the process shares them) so that a start-up's loads find them
+    /// read; faults are left for those loads to report.
+    /// </summary>
+    public static void ReadShippedTables()
+    {
+        var c = ContentLoader.Default;
+        SharedContent.Load<ConfigBattleMap>(c, BATTLE_MAP_PATH, out _);
+        SharedContent.Load<ConfigFighter>(c, FIGHTER_PATH, out _);
+        SharedContent.Load<ConfigAI>(c, AI_PATH, out _);
+        SharedContent.Load<ConfigGameMode>(c, GAME_MODE_PATH, out _);
+        SharedContent.Load<ConfigDailyMission>(c, DAILY_MISSION_PATH, out _);
+        SharedContent.Load<StoryModeConfig>(c, STORY_MODE_PATH, out _);
+        SharedContent.Load<ModeRulesConfig>(c, ModeRulesConfig.PATH, out _);
+    }
+
+    /// <summary>
     /// The table at <paramref name="path"/>, or null, with a log line and a message to the player,
     /// when it is missing, unreadable, has no rows or empty ones, or names a key its rows lack.
     /// </summary>
