@@ -37,6 +37,8 @@ public sealed class EffectPulse : Component
     Vector2 mBaseScale;
     float mAge, mPhase;
     bool mReady;
+    // Run through, with nothing that moves after the end: every later frame would write the same.
+    bool mSettled;
 
     protected override void Awake() => Ready();
 
@@ -53,13 +55,14 @@ public sealed class EffectPulse : Component
     protected override void OnEnable()
     {
         mAge = 0f;
+        mSettled = false;
         Apply();
     }
 
     protected override void Update()
     {
         mAge += host.Time.deltaTime;
-        Apply();
+        if (!mSettled) Apply();
     }
 
     /// <summary>Seconds since the part was last shown.</summary>
@@ -76,6 +79,7 @@ public sealed class EffectPulse : Component
     void Apply()
     {
         float t = duration <= 0f ? 1f : (mAge - delay) / duration;
+        mSettled = !loop && flicker <= 0f && wobble <= 0f && t >= 1f;
         if (loop && t > 1f) t -= MathF.Floor(t);
         t = Mathf.Clamp01(t);
         bool waiting = mAge < delay;
