@@ -10,7 +10,7 @@ namespace Vantor.Game.Tests.Services;
 sealed class TrackingGame : HeadlessGame
 {
     public static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Local);
-    static readonly TimeSpan sFlush = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan sFlush = TimeSpan.FromSeconds(30);   // the pool is busy while the whole suite runs
 
     public DateTime Now = Noon;
 

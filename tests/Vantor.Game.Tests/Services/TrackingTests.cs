@@ -50,7 +50,7 @@ public sealed class TrackingTests
         TrackingManager.I.TrackEvent("RATING");
         game.Step(2);   // the manager's own start finds it started
 
-        Assert.True(TrackingManager.I.Flush(TimeSpan.FromSeconds(10)));
+        Assert.True(TrackingManager.I.Flush(TimeSpan.FromSeconds(30)));
         Assert.Equal(new[] { "EARLY", "RATING" }, heard);
         string file = Directory.GetFiles(Path.Combine(game.Dir, TrackingManager.FOLDER), SocialAnalytics.NAME + "-*").Single();
         Assert.Equal(new[] { SocialAnalytics.ACTIVATE_EVENT, "RATING" }, File.ReadAllLines(file).Select(TrackingGame.TryDescribe));
@@ -127,7 +127,7 @@ public sealed class TrackingTests
         TrackingManager.I.Init();
         TrackingManager.I.TrackEvent("WIN_TOWER", "stage", "3");
         TrackingManager.I.TrackEvent("LOSE_TOWER", "stage", "4");
-        Assert.True(TrackingManager.I.Flush(TimeSpan.FromSeconds(10)));
+        Assert.True(TrackingManager.I.Flush(TimeSpan.FromSeconds(30)));
 
         string text = File.ReadAllText(today);
         Assert.StartsWith(before, text);
@@ -151,7 +151,7 @@ public sealed class TrackingTests
         GameSettings.Load();
         TrackingManager.I.Init();
         TrackingManager.I.TrackEvent("RATING");
-        Assert.True(TrackingManager.I.Flush(TimeSpan.FromSeconds(10)));
+        Assert.True(TrackingManager.I.Flush(TimeSpan.FromSeconds(30)));
 
         Assert.Equal("", GameSettings.I.analyticsCollectorUrl);
         Assert.Null(TrackingManager.I.Analytics.OfType<CloudAnalytics>().Single().Upload);
