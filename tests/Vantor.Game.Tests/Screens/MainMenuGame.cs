@@ -87,12 +87,6 @@ sealed class MainMenuGame : HeadlessGame
     public void ClickWithMouse(Button button)
     {
         Host.Step();
-        var at = UIRect.Of(button.gameObject).Rect.center;
-        Host.Pointer.Set(at, false);
-        Host.Step();
-        Host.Pointer.Set(at, true);
-        Host.Step();
-        Host.Pointer.Set(at, false);
-        Host.Step();
+        Mouse.Click(Host, button);
     }
 }
