@@ -179,8 +179,7 @@ public sealed class DesktopRunner
                 ReadDevices(box, altEnter);
                 mHost.Step();
                 if (mDisplay.Update()) TakePictureSettings();
-                stepDue = start - mNextFrame > StepTicks ? start : mNextFrame;
-                ScheduleNextStep(start);
+                stepDue = ScheduleNextStep(start);
             }
             int frame = mHost.Time.frameCount;
             bool requestedShot = stepped && frame == mOptions.ScreenshotAtFrame;
@@ -224,12 +223,15 @@ public sealed class DesktopRunner
 
     /// <summary>
     /// Steps are due a fixed 1/30 s apart, so a late one shortens the next wait; after a step
-    /// later than a whole step the count starts afresh rather than rushing to catch up.
+    /// later than a whole step the count starts afresh rather than rushing to catch up. Returns
+    /// when the step just run was due.
     /// </summary>
-    void ScheduleNextStep(long now)
+    long ScheduleNextStep(long now)
     {
         long step = StepTicks;
-        mNextFrame = now - mNextFrame > step ? now + step : mNextFrame + step;
+        long due = now - mNextFrame > step ? now : mNextFrame;
+        mNextFrame = due + step;
+        return due;
     }
 
     /// <summary>
