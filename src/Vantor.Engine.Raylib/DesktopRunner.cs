@@ -92,20 +92,20 @@ public sealed class DesktopRunner
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling is fixed when the window opens, before the renderer can be asked.
         var memory = new RendererMemory(mHost);
-        bool multisample = mOptions.Multisampling ?? !RendererProbe.IsSoftware(memory.Last);
-        var flags = ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0);
-        if (mOptions.SmoothMotion && mOptions.VSync) flags |= ConfigFlags.VSyncHint;
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(mOptions.WindowWidth, mOptions.WindowHeight, mOptions.Title);
-        if (!RL.IsWindowReady())
-        {
-            Console.Error.WriteLine("Vantor could not open its window (no OpenGL 3.3 context on this display).");
-            return false;
-        }
+        bool multisample = RendererProbe.OpenMultisampled(mOptions.Multisampling, memory.Last);
+        if (!InitWindow(multisample)) return false;
         string renderer = RendererProbe.Name();
         memory.Last = renderer;
-        if (multisample && mOptions.Multisampling == null && RendererProbe.IsSoftware(renderer))
+        if (RendererProbe.ReopenWithMultisampling(mOptions.Multisampling, multisample, renderer))
         {
+            // First run on a GPU: open once more, multisampled (nothing is loaded into the window yet).
+            RL.CloseWindow();
+            multisample = true;
+            if (!InitWindow(multisample)) return false;
+        }
+        else if (multisample && mOptions.Multisampling == null && RendererProbe.IsSoftware(renderer))
+        {
+            // The last run had a GPU: this window keeps its multisampled buffer, the next one opens without.
             RendererProbe.StopMultisampling();
             multisample = false;
         }
@@ -115,6 +115,17 @@ public sealed class DesktopRunner
         // No target frame rate: the loop keeps its own pace (see WaitForNextFrame).
         if (mOptions.Fullscreen) RL.ToggleBorderlessWindowed();
         return true;
+    }
+
+    bool InitWindow(bool multisample)
+    {
+        var flags = ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0);
+        if (mOptions.SmoothMotion && mOptions.VSync) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(mOptions.WindowWidth, mOptions.WindowHeight, mOptions.Title);
+        if (RL.IsWindowReady()) return true;
+        Console.Error.WriteLine("Vantor could not open its window (no OpenGL 3.3 context on this display).");
+        return false;
     }
 
     void SetUp(Task<string> fontFile)

@@ -31,6 +31,19 @@ public static unsafe class RendererProbe
         return false;
     }
 
+    /// <summary>
+    /// Whether a window opens multisampled: as the option says, else as the renderer of the last
+    /// run affords. With no last run it opens without: a multisampled buffer, once open, costs a
+    /// software renderer every frame (only a new window sheds it), while a GPU's window is simply
+    /// opened again with it (<see cref="ReopenWithMultisampling"/>).
+    /// </summary>
+    public static bool OpenMultisampled(bool? option, string? lastRenderer) =>
+        option ?? (lastRenderer != null && !IsSoftware(lastRenderer));
+
+    /// <summary>True when a window opened without multisampling should open again with it: the renderer turned out to be a GPU and nothing asked otherwise.</summary>
+    public static bool ReopenWithMultisampling(bool? option, bool openedMultisampled, string? renderer) =>
+        option == null && !openedMultisampled && renderer != null && !IsSoftware(renderer);
+
     /// <summary>Stops sampling coverage per sample for the rest of this run (the window keeps its multisampled buffer).</summary>
     public static void StopMultisampling()
     {

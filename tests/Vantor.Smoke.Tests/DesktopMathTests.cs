@@ -130,6 +130,22 @@ public sealed class RendererProbeTests
     [InlineData(null, false)]
     public void Software_renderers_are_told_from_GPUs_by_name(string name, bool software) =>
         Assert.Equal(software, RendererProbe.IsSoftware(name));
+
+    // option, last run's renderer, this run's renderer -> opened multisampled, opened again with it
+    [Theory]
+    [InlineData(null, null, "llvmpipe (LLVM 15.0.6, 256 bits)", false, false)]   // first run, software: never multisampled
+    [InlineData(null, null, "NVIDIA GeForce RTX 3060/PCIe/SSE2", false, true)]   // first run, GPU: once more, with it
+    [InlineData(null, null, null, false, false)]                                 // renderer unknown: left as opened
+    [InlineData(null, "llvmpipe", "llvmpipe", false, false)]
+    [InlineData(null, "NVIDIA GeForce RTX 3060/PCIe/SSE2", "NVIDIA GeForce RTX 3060/PCIe/SSE2", true, false)]
+    [InlineData(null, "NVIDIA GeForce RTX 3060/PCIe/SSE2", "llvmpipe", true, false)]   // stopped for this run instead
+    [InlineData(true, null, "llvmpipe", true, false)]                            // the option decides, both ways
+    [InlineData(false, "NVIDIA GeForce RTX 3060/PCIe/SSE2", "NVIDIA GeForce RTX 3060/PCIe/SSE2", false, false)]
+    public void A_window_opens_multisampled_only_where_the_renderer_affords_it(bool? option, string last, string now, bool opened, bool reopened)
+    {
+        Assert.Equal(opened, RendererProbe.OpenMultisampled(option, last));
+        Assert.Equal(reopened, RendererProbe.ReopenWithMultisampling(option, opened, now));
+    }
 }
 
 /// <summary>When pictures are due: vsync paces them where it works, the cap where it does nothing.</summary>
