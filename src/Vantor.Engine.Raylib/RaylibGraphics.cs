@@ -157,15 +157,63 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         float shortSide = MathF.Min(rect.width, rect.height);
         if (radius <= 0f || shortSide <= 0f) { FillRect(rect, color); return; }
-        float roundness = MathF.Min(1f, 2f * radius / shortSide);
-        int segments = Math.Clamp((int)(MathF.Min(radius, shortSide / 2) * mBox.Scale * 0.5f), 4, 24);
-        RL.DrawRectangleRounded(new Rectangle(rect.x, rect.y, rect.width, rect.height), roundness, segments, ToRl(color));
+        float r = MathF.Min(radius, shortSide * 0.5f);
+        int n = ArcSegments(r, 90f);
+        // One quarter of unit circle, mirrored into the four corners.
+        Span<Vector2> quarter = stackalloc Vector2[n + 1];
+        for (int i = 0; i <= n; i++)
+        {
+            float a = MathF.PI * 0.5f * i / n;
+            quarter[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+        var c = ToRl(color);
+        float x0 = rect.xMin, y0 = rect.yMin, x1 = rect.xMax, y1 = rect.yMax;
+        // Quads on raylib's shapes texture share its batch with rectangles and circles: the middle
+        // column, the two side strips and, per corner, a fan of two segments per quad.
+        var shapes = RL.GetShapesTexture();
+        var texel = RL.GetShapesTextureRectangle();
+        Rlgl.SetTexture(shapes.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f((texel.X + texel.Width * 0.5f) / shapes.Width, (texel.Y + texel.Height * 0.5f) / shapes.Height);
+        Quad(x0 + r, y0, x1 - r, y1);
+        Quad(x0, y0 + r, x0 + r, y1 - r);
+        Quad(x1 - r, y0 + r, x1, y1 - r);
+        Corner(new Vector2(x1 - r, y1 - r), quarter, 1f, 1f);
+        Corner(new Vector2(x0 + r, y1 - r), quarter, -1f, 1f);
+        Corner(new Vector2(x0 + r, y0 + r), quarter, -1f, -1f);
+        Corner(new Vector2(x1 - r, y0 + r), quarter, 1f, -1f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Quad(float x0, float y0, float x1, float y1)
+    {
+        if (x1 <= x0 || y1 <= y0) return;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Vertex2f(x0, y0); Rlgl.Vertex2f(x0, y1); Rlgl.Vertex2f(x1, y1); Rlgl.Vertex2f(x1, y0);
+    }
+
+    static void Corner(Vector2 centre, ReadOnlySpan<Vector2> quarter, float sx, float sy)
+    {
+        int n = quarter.Length - 1;
+        for (int i = 0; i < n; i += 2)
+        {
+            var a = quarter[i];
+            var b = quarter[i + 1];
+            var e = quarter[Math.Min(i + 2, n)];
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Vertex2f(centre.X, centre.Y);
+            Rlgl.Vertex2f(centre.X + a.X * sx, centre.Y + a.Y * sy);
+            Rlgl.Vertex2f(centre.X + b.X * sx, centre.Y + b.Y * sy);
+            Rlgl.Vertex2f(centre.X + e.X * sx, centre.Y + e.Y * sy);
+        }
     }
 
     public void FillCircle(Vector2 center, float radius, Color color)
     {
         if (radius <= 0f) return;
-        RL.DrawCircleSector(center, radius, 0f, 360f, CircleSegments(radius, 360f), ToRl(color));
+        RL.DrawCircleSector(center, radius, 0f, 360f, ArcSegments(radius, 360f), ToRl(color));
     }
 
     public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
@@ -173,7 +221,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         if (outerRadius <= 0f || startAngle == endAngle) return;
         float inner = Math.Clamp(innerRadius, 0f, outerRadius);
         float sweep = MathF.Abs(endAngle - startAngle);
-        RL.DrawRing(center, inner, outerRadius, startAngle, endAngle, CircleSegments(outerRadius, sweep), ToRl(color));
+        RL.DrawRing(center, inner, outerRadius, startAngle, endAngle, ArcSegments(outerRadius, sweep), ToRl(color));
     }
 
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
@@ -258,11 +306,9 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     static void ApplyScissor(PixelRect r) => RL.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
 
-    int CircleSegments(float radius, float sweepDegrees)
-    {
-        int full = Math.Clamp((int)(radius * mBox.Scale * 0.8f), 16, 128);
-        return Math.Max(4, (int)MathF.Ceiling(full * MathF.Min(sweepDegrees, 360f) / 360f));
-    }
+    /// <summary>Segments for an arc of this radius in reference units, as the shapes' painter picks them on screen.</summary>
+    int ArcSegments(float radius, float sweepDegrees) =>
+        ShapePainter.Segments(radius * mBox.Scale, MathF.Min(sweepDegrees, 360f) * Mathf.Deg2Rad);
 
     public static RlColor ToRl(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
 

@@ -18,9 +18,13 @@ public sealed class SkeletonDrawer
     public void Draw(RenderContext ctx, Skeleton skeleton, in Matrix3x2 toWorld, Color tint, BlendMode blend) =>
         Draw(ctx.graphics, ctx.painter, skeleton, toWorld * ctx.worldToScreen, tint, blend, ctx.Blends ? ctx.alpha : 1f);
 
-    /// <summary>Draws every slot with <paramref name="toScreen"/> taking skeleton space to the reference screen.</summary>
+    /// <summary>
+    /// Draws every slot with <paramref name="toScreen"/> taking skeleton space to the reference screen;
+    /// with <paramref name="visible"/> set, parts that lie wholly outside it are left out (a portrait
+    /// framed on the head would otherwise tessellate the whole body under its mask).
+    /// </summary>
     public void Draw(IGraphics g, ShapePainter painter, Skeleton skeleton, in Matrix3x2 toScreen, Color tint, BlendMode blend,
-                     float poseAlpha = 1f)
+                     float poseAlpha = 1f, Rect? visible = null)
     {
         var slots = skeleton.Slots;
         var bones = skeleton.Bones;
@@ -32,6 +36,7 @@ public sealed class SkeletonDrawer
             var bone = bones[slot.Data.boneIndex];
             var pose = poseAlpha >= 1f ? bone.World : MotionBlend.Between(bone.StepStartWorld, bone.World, poseAlpha, 0f);
             var m = pose * toScreen;
+            if (visible is Rect v && !ScreenBounds(a, m).Overlaps(v)) continue;
             DrawAttachment(g, painter, a, m, tint * slot.color, blend);
         }
     }
@@ -57,6 +62,19 @@ public sealed class SkeletonDrawer
         // Heads, hair and fists reach past the last joints.
         float pad = 20f * new Vector2(toScreen.M11, toScreen.M12).Length();
         return Rect.MinMax(lo.X - pad, lo.Y - pad, hi.X + pad, hi.Y + pad);
+    }
+
+    /// <summary>Where an attachment lands on screen, its outline included.</summary>
+    static Rect ScreenBounds(ShapeAttachment a, in Matrix3x2 m)
+    {
+        if (a.shape != AttachmentShape.Triangles) return ShapePainter.ScreenBounds(ShapeOf(a), m);
+        var pts = a.points;
+        if (pts == null || pts.Count == 0) return default;
+        Vector2 lo = pts[0], hi = pts[0];
+        for (int i = 1; i < pts.Count; i++) { lo = Vector2.Min(lo, pts[i]); hi = Vector2.Max(hi, pts[i]); }
+        // The rim grows each triangle from its centre by this much at most.
+        var rim = new Vector2(MathF.Max(0f, a.outlineWidth) * 1.6f);
+        return RenderContext.TransformBounds(lo - rim, hi + rim, m);
     }
 
     static Shape ShapeOf(ShapeAttachment a)

@@ -82,6 +82,6 @@ public sealed class SkeletonGraphic : Graphic
         var tint = ctx.Apply(color, false);
         IGraphics g = ctx.Graphics;
         if (greyscale) { mGrey.Inner = g; g = mGrey; }
-        mDrawer.Draw(g, host.Render.Context.painter, Skeleton, toScreen, tint, BlendMode.Alpha);
+        mDrawer.Draw(g, host.Render.Context.painter, Skeleton, toScreen, tint, BlendMode.Alpha, 1f, ctx.HasClip ? ctx.Clip : null);
     }
 }

@@ -135,6 +135,36 @@ public class SkeletonRenderTests
     }
 
     [Fact]
+    public void HeadPortraitUnderAMaskLeavesOutOnlyThePartsWhollyOutsideIt()
+    {
+        // Framed on the head, the body circle lies below the frame; the arm and the hair reach into it.
+        List<DrawCall> Drawn(bool masked)
+        {
+            using var host = new Host(new HostOptions { Seed = 1 });
+            var canvas = UIBuilder.Canvas("c", 0, host);
+            var frame = UIBuilder.Node(canvas, "frame");
+            frame.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
+            frame.sizeDelta = new Vector2(200, 200);
+            if (masked) frame.gameObject.AddComponent<RectMask>();
+            var node = UIBuilder.Node(frame, "avatar");
+            node.SetAnchors(Vector2.Zero, Vector2.One);
+            node.sizeDelta = Vector2.Zero;
+            var sg = node.gameObject.AddComponent<SkeletonGraphic>().Initialize(Figure(), "red", "swing");
+            sg.framing = SkeletonFraming.Head;
+            var g = new HeadlessGraphics();
+            host.Step();
+            host.Draw(g);
+            return g.Calls.Where(c => c.Kind is not (DrawKind.PushClip or DrawKind.PopClip)).ToList();
+        }
+        var frameRect = new Rect(540, 260, 200, 200);
+        var all = Drawn(masked: false);
+        var kept = Drawn(masked: true);
+        Assert.Contains(all, c => c.Kind == DrawKind.FillCircle && !c.Bounds.Overlaps(frameRect));
+        Assert.Equal(all.Where(c => c.Bounds.Overlaps(frameRect)).Select(c => (c.Kind, c.Bounds, c.Color, c.VertexCount)),
+                     kept.Select(c => (c.Kind, c.Bounds, c.Color, c.VertexCount)));
+    }
+
+    [Fact]
     public void GraphicMovesItsPlayHeadEveryFrameButPosesOnlyWhenDrawn()
     {
         using var host = new Host(new HostOptions { Seed = 1 });

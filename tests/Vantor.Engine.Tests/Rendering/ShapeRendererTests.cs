@@ -98,6 +98,23 @@ public class ShapeRendererTests
         Assert.True(n <= 8 || sagittaWithFewer > ShapePainter.Tolerance, $"n={n} is more than needed");
     }
 
+    [Theory]
+    [InlineData(0.3f, 360f, 9, false)]     // a speck: one segment per eighth of a turn at least
+    [InlineData(1e5f, 360f, 256, false)]   // huge: capped
+    [InlineData(8f, 90f, 4, true)]         // a rounded corner
+    [InlineData(12f, 90f, 4, true)]
+    [InlineData(40f, 360f, 29, true)]      // a button ring
+    public void Arc_segments_follow_the_chord_error_on_screen(float screenRadius, float sweepDegrees, int expected, bool byTolerance)
+    {
+        float sweep = sweepDegrees * Mathf.Deg2Rad;
+        int n = ShapePainter.Segments(screenRadius, sweep);
+        Assert.Equal(expected, n);
+        float Sagitta(int segments) => screenRadius * (1f - MathF.Cos(sweep / segments * 0.5f));
+        if (!byTolerance) return;
+        Assert.True(Sagitta(n) <= ShapePainter.Tolerance, $"{n} segments stray {Sagitta(n)} px");
+        Assert.True(Sagitta(n - 1) > ShapePainter.Tolerance, $"{n - 1} segments would do");
+    }
+
     [Fact]
     public void Ring_arcs_keep_their_side_through_mirroring_on_both_paths()
     {
