@@ -4,7 +4,8 @@ namespace Vantor.Engine.Raylib;
 
 /// <summary>
 /// The text face: the system's bold sans-serif rasterised once at a large size and drawn
-/// smaller through mipmapped, filtered sampling; raylib's built-in font when there is none.
+/// smaller through mipmapped, filtered sampling (the mipmaps made on the processor, far quicker
+/// than a software renderer makes them); raylib's built-in font when there is none.
 /// Each text is encoded to UTF-8 into one reused buffer as it is drawn, so drawing allocates
 /// nothing, however often the texts change (timers, counters).
 /// </summary>
@@ -12,6 +13,8 @@ public sealed unsafe class SystemFont : IDisposable
 {
     /// <summary>Glyph size in the atlas; large enough for titles, mipmaps serve small text.</summary>
     const int AtlasSize = 72;
+    /// <summary>Empty pixels around each glyph in the atlas, so filtered sampling never bleeds a neighbour in.</summary>
+    const int GlyphPadding = 4;
 
     byte[] mUtf8 = new byte[1024];
     Font mFont;
@@ -40,16 +43,25 @@ public sealed unsafe class SystemFont : IDisposable
         byte[] data;
         try { data = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
-        var codepoints = Codepoints();
         string ext = Path.GetExtension(path).ToLowerInvariant();
-        Font font;
+        if (ext is not (".ttf" or ".otf")) return false;
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
         fixed (byte* d = data)
         fixed (int* cp = codepoints)
-        fixed (byte* type = System.Text.Encoding.ASCII.GetBytes(ext + "\0"))
-            font = RL.LoadFontFromMemory((sbyte*)type, d, data.Length, AtlasSize, cp, codepoints.Length);
-        // raylib hands back its built-in font when it cannot read the file.
-        if (font.Texture.Id == 0 || font.Texture.Id == RL.GetFontDefault().Texture.Id || font.GlyphCount == 0) return false;
-        RL.GenTextureMipmaps(ref font.Texture);
+            glyphs = RL.LoadFontData(d, data.Length, AtlasSize, cp, codepoints.Length, FontType.Default);
+        if (glyphs == null) return false;
+        Rectangle* recs = null;
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
+        // Mipmaps made on the processor: a software renderer takes about 100 ms to make them itself.
+        RL.ImageMipmaps(&atlas);
+        var font = new Font
+        {
+            BaseSize = AtlasSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding,
+            Texture = RL.LoadTextureFromImage(atlas), Recs = recs, Glyphs = glyphs,
+        };
+        RL.UnloadImage(atlas);
+        if (font.Texture.Id == 0) { RL.UnloadFont(font); return false; }
         RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         mFont = font;
         IsSystemFont = true;
