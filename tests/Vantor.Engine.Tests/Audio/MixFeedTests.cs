@@ -100,9 +100,12 @@ public class MixFeedTests
         int buffers = 0;
         using var stop = new CancellationTokenSource();
         using var warm = new ManualResetEventSlim();
+        using var gameWarm = new ManualResetEventSlim();
         var device = new Thread(() =>
         {
             var buffer = new float[2 * 512];
+            // Warm once it has mixed what the game's first steps handed over: a first mix compiles code.
+            while (!gameWarm.IsSet) feed.Render(buffer);
             for (int i = 0; i < 50; i++) feed.Render(buffer);
             long before = GC.GetAllocatedBytesForCurrentThread();
             warm.Set();
@@ -111,6 +114,7 @@ public class MixFeedTests
         });
         device.Start();
         for (int i = 0; i < 30; i++) host.Step();
+        gameWarm.Set();
         Assert.True(warm.Wait(TimeSpan.FromSeconds(10)), "the device thread did not start");
         long gameBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++)
